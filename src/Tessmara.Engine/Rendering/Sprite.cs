@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Tessmara.Engine.Rendering;
+
+/// <summary>
+/// A picture: a named handle into a texture (an atlas page), with the pixel rectangle it covers,
+/// its natural size and the nine-slice borders (left, bottom, right, top) for frames that stretch.
+/// The headless backend gives sprites a size and never uploads a texture.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int textureId, RectangleF source, Vector2 nativeSize, Vector4 border = default)
+    {
+        Name = name;
+        TextureId = textureId;
+        Source = source;
+        NativeSize = nativeSize;
+        Border = border;
+    }
+
+    public string Name { get; }
+    public int TextureId { get; }
+    public RectangleF Source { get; }
+    public Vector2 NativeSize { get; }
+    public Vector4 Border { get; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,3 @@
+using Tessmara.Tools;
+
+return CommandLine.Run(args, Console.Out, Console.Error);
