@@ -230,6 +230,9 @@ public sealed class GameObject
             if (i < components.Count) DestroyComponent(components[i]);
         gameObject.IsDestroyed = true;
         gameObject._activeInHierarchy = false;
+        // Tweens that move, scale or fade the object itself die with it too.
+        gameObject.World?.Tweens.KillOwnedBy(gameObject.Transform);
+        gameObject.World?.Tweens.KillOwnedBy(gameObject);
         gameObject.Transform.DetachForDestroy();
         gameObject.Scene = null;
     }

@@ -185,4 +185,24 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(1, b.Transform.GetSiblingIndex());
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(a.Transform));
     }
+
+    private sealed class FocusListener : Component
+    {
+        public List<string>? Log;
+        protected internal override void OnApplicationFocus(bool focused) => Log?.Add($"{Name} {focused}");
+    }
+
+    [Fact]
+    public void Focus_changes_reach_live_components_only_once_per_change()
+    {
+        var live = new GameObject("live").AddComponent<FocusListener>();
+        live.Log = _log;
+        var hidden = new GameObject("hidden").AddComponent<FocusListener>();
+        hidden.Log = _log;
+        hidden.GameObject.SetActive(false);
+        _host.World.SetApplicationFocus(false);
+        _host.World.SetApplicationFocus(false);
+        _host.World.SetApplicationFocus(true);
+        Assert.Equal(new[] { "live False", "live True" }, _log);
+    }
 }
