@@ -205,4 +205,29 @@ public sealed class LifecycleTests : IDisposable
         _host.World.SetApplicationFocus(true);
         Assert.Equal(new[] { "live False", "live True" }, _log);
     }
+
+    [Fact]
+    public void A_captured_prototype_sleeps_and_each_copy_is_a_live_object_of_its_own()
+    {
+        var prototype = new GameObject("coin");
+        var recorder = prototype.AddComponent<Recorder>();
+        recorder.Log = _log;
+        recorder.Tag = "coin";
+        var template = Template.Capture(prototype);
+        Assert.False(prototype.ActiveInHierarchy);
+        Assert.Equal(new[] { "coin.OnDisable" }, _log);
+
+        _log.Clear();
+        var parent = new GameObject("bar");
+        var a = template.Instantiate<Recorder>(parent.Transform);
+        var b = template.Instantiate<Recorder>(parent.Transform);
+        _host.StepFrame();
+        Assert.NotSame(a, b);
+        Assert.Equal(2, parent.Transform.ChildCount);
+        // Each copy got its own copy of the list it logs to (empty when copied).
+        Assert.Empty(_log);
+        Assert.NotSame(a.Log, b.Log);
+        Assert.All(new[] { a.Log!, b.Log! }, log =>
+            Assert.Equal(new[] { "coin.Awake", "coin.OnEnable", "coin.Start", "coin.Update" }, log));
+    }
 }
