@@ -37,7 +37,7 @@ public sealed class World : IDisposable
         PersistentScene = new Scene.Scene(this, "DontDestroyOnLoad");
         PersistentScene.Activate();
         ActiveScene = Scenes.CreateLoadedScene("Main");
-        Time.BeginFrame(_clock.Seconds);
+        Time.StartAt(_clock.Seconds);
         _current = this;
     }
 

@@ -57,10 +57,11 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    /// <summary>Runs <paramref name="routine"/> to its first yield now and resumes it each frame as it asks. Owned by this component.</summary>
+    /// <summary>Runs <paramref name="routine"/> to its first yield now and resumes it each frame as it asks. Owned by this component;
+    /// allowed from Awake on, while the component is enabled on a live object.</summary>
     public Routine StartCoroutine(IEnumerator routine)
     {
-        if (!On) throw new InvalidOperationException($"a routine cannot start on '{Name}': the component is not active");
+        if (IsDestroyed || !Enabled || !GameObject.ActiveInHierarchy) throw new InvalidOperationException($"a routine cannot start on '{Name}': the component is not active");
         var started = new Routine(this, routine);
         (_routines ??= new List<Routine>()).Add(started);
         World.Routines.Start(started);

@@ -24,6 +24,16 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>A new root canvas designed at 1080 x 1920 (see <see cref="CanvasScaler"/>) in the active scene.</summary>
+    public static Canvas Create(string name = "Canvas", int sortingOrder = 0)
+    {
+        var root = GameObject.CreateRect(name);
+        root.AddComponent<CanvasScaler>();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

@@ -163,4 +163,15 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal(720f, local.X, 1);
         Assert.Equal(0f, local.Y, 1);
     }
+
+    [Fact]
+    public void A_canvas_with_a_higher_sorting_order_is_on_top_whatever_its_creation_order()
+    {
+        var popups = Canvas.Create("popups", sortingOrder: 10);
+        MakeButton("popup", popups.Transform);
+        var hud = Canvas.Create("hud", sortingOrder: 5);
+        MakeButton("hud", hud.Transform);
+        _host.Tap(Centre);
+        Assert.Equal(new[] { "popup click" }, _log);
+    }
 }
