@@ -18,7 +18,6 @@ public abstract class Component
     public Transform Transform => GameObject.Transform;
     public RectTransform RectTransform => GameObject.RectTransform;
     public World World => GameObject.World ?? throw new InvalidOperationException($"'{GameObject.Name}' belongs to no world");
-    public string Name => GameObject.Name;
 
     /// <summary>A disabled component keeps its state but gets no updates, routines or pointer events.</summary>
     public bool Enabled
@@ -61,7 +60,7 @@ public abstract class Component
     /// allowed from Awake on, while the component is enabled on a live object.</summary>
     public Routine StartCoroutine(IEnumerator routine)
     {
-        if (IsDestroyed || !Enabled || !GameObject.ActiveInHierarchy) throw new InvalidOperationException($"a routine cannot start on '{Name}': the component is not active");
+        if (IsDestroyed || !Enabled || !GameObject.ActiveInHierarchy) throw new InvalidOperationException($"a routine cannot start on '{GameObject.Name}': the component is not active");
         var started = new Routine(this, routine);
         (_routines ??= new List<Routine>()).Add(started);
         World.Routines.Start(started);

@@ -40,7 +40,7 @@ public sealed class Canvas : Component
     internal override void OnAttached()
     {
         if (!GameObject.HasRect)
-            throw new InvalidOperationException($"Canvas on '{Name}' needs an object with a rectangle (GameObject.CreateRect)");
+            throw new InvalidOperationException($"Canvas on '{GameObject.Name}' needs an object with a rectangle (GameObject.CreateRect)");
     }
 
     protected internal override void OnEnable()

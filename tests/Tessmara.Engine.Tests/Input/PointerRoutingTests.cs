@@ -25,9 +25,9 @@ public sealed class PointerRoutingTests : IDisposable
     private sealed class Area : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
     {
         public List<string>? Log;
-        public void OnPointerDown(PointerEventData e) => Log?.Add($"{Name} down");
-        public void OnDrag(PointerEventData e) => Log?.Add($"{Name} drag");
-        public void OnPointerUp(PointerEventData e) => Log?.Add($"{Name} up");
+        public void OnPointerDown(PointerEventData e) => Log?.Add($"{GameObject.Name} down");
+        public void OnDrag(PointerEventData e) => Log?.Add($"{GameObject.Name} drag");
+        public void OnPointerUp(PointerEventData e) => Log?.Add($"{GameObject.Name} up");
     }
 
     private GameObject Box(string name, Transform parent, Vector2 size, bool raycast = true)

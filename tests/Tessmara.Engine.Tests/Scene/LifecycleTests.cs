@@ -189,7 +189,7 @@ public sealed class LifecycleTests : IDisposable
     private sealed class FocusListener : Component
     {
         public List<string>? Log;
-        protected internal override void OnApplicationFocus(bool focused) => Log?.Add($"{Name} {focused}");
+        protected internal override void OnApplicationFocus(bool focused) => Log?.Add($"{GameObject.Name} {focused}");
     }
 
     [Fact]
