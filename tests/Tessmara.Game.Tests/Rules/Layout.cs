@@ -27,8 +27,8 @@ public static class Layout
         var count = 0;
         for (var s = 0; s < board.ShowGoods.Count; s++)
         {
-            count += Fill(board, s, 0, s < fronts.Length ? fronts[s] : Array.Empty<int>());
-            count += Fill(board, s, 1, backs is not null && s < backs.Length ? backs[s] : Array.Empty<int>());
+            count += Fill(board, s, 0, s < fronts.Length ? fronts[s] ?? Array.Empty<int>() : Array.Empty<int>());
+            count += Fill(board, s, 1, backs is not null && s < backs.Length ? backs[s] ?? Array.Empty<int>() : Array.Empty<int>());
         }
         board.HidenGoodsPool = new List<int>(pool ?? Array.Empty<int>());
         board.LeftGoods = count + board.HidenGoodsPool.Count;
