@@ -12,9 +12,18 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeInHierarchy;
+    // Made while no world runs (tools, rules tests): such an object is live at once, as it has no scene to wait for.
+    private readonly bool _standalone;
 
     /// <summary>A root object of the current world's active scene.</summary>
-    public GameObject(string name = "GameObject") : this(name, rect: false, World.Current?.ActiveScene, World.Current) { }
+    public GameObject(string name = "GameObject") : this(name, rect: false, World.Current?.ActiveScene, World.Current)
+    {
+        if (World is null)
+        {
+            _standalone = true;
+            RefreshActivation();
+        }
+    }
 
     /// <summary>A child of <paramref name="parent"/> (a root of the active scene when null). Under a rectangle the new object has a rectangle too.</summary>
     public GameObject(string name, Transform? parent)
@@ -145,7 +154,7 @@ public sealed class GameObject
     internal void RefreshActivation()
     {
         var parent = Transform.Parent;
-        var now = !IsDestroyed && ActiveSelf && (parent is not null ? parent.GameObject._activeInHierarchy : Scene is { IsLoaded: true });
+        var now = !IsDestroyed && ActiveSelf && (parent is not null ? parent.GameObject._activeInHierarchy : _standalone || Scene is { IsLoaded: true });
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
 
@@ -214,7 +223,8 @@ public sealed class GameObject
     {
         var root = gameObject.Transform;
         while (root.Parent is not null) root = root.Parent;
-        var world = root.GameObject.World ?? throw new InvalidOperationException($"'{gameObject.Name}' belongs to no world");
+        // Without a world there is no scene change to survive.
+        if (root.GameObject.World is not { } world) return;
         if (root.GameObject.Scene != world.PersistentScene) root.GameObject.MoveRootToScene(world.PersistentScene);
     }
 
