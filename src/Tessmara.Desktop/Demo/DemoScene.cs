@@ -40,6 +40,7 @@ public static class DemoScene
         AddShelves(root, art);
         AddCounterButton(root, art);
         AddBadge(root, art);
+        AddPreview(world, root, art);
         AddList(root, art);
 
         var draggable = Rect(root, "Draggable", new Vector2(-330, -760), new Vector2(150, 150));
@@ -91,6 +92,31 @@ public static class DemoScene
         image.Sprite = art.Coin;
         image.Color = Color.FromBytes(255, 196, 0);
         badge.AddComponent<BadgeAnimation>();
+    }
+
+    /// <summary>A spinning good drawn by a camera into a render target, shown in a frame on the canvas.</summary>
+    private static void AddPreview(World world, Transform root, DemoArt art)
+    {
+        var target = world.Graphics.CreateRenderTarget(256, 256);
+        var stage = new GameObject("PreviewStage");
+        var good = GameObject.CreateRect("SpinningGood", stage.Transform);
+        good.RectTransform.SizeDelta = new Vector2(1.2f, 1.2f);
+        var image = good.AddComponent<Image>();
+        image.Sprite = art.Tile;
+        image.Color = Goods[3];
+        good.AddComponent<Spinner>();
+        var camera = new GameObject("PreviewCamera").AddComponent<Camera>();
+        camera.Root = stage.Transform;
+        camera.Target = target;
+        camera.OrthographicSize = 1f;
+        camera.Background = Color.FromBytes(70, 40, 96);
+
+        var frame = Rect(root, "Preview", new Vector2(-400, 40), new Vector2(170, 170));
+        var frameImage = frame.AddComponent<Image>();
+        frameImage.Sprite = art.Panel;
+        frameImage.Type = ImageType.Sliced;
+        var view = Rect(frame.Transform, "View", Vector2.Zero, new Vector2(150, 150));
+        view.AddComponent<RawImage>().Target = target;
     }
 
     private static void AddList(Transform root, DemoArt art)
