@@ -98,7 +98,8 @@ public sealed class World : IDisposable
     {
         _updateList.Clear();
         Collect(PersistentScene);
-        foreach (var scene in Scenes.Loaded) Collect(scene);
+        var loaded = Scenes.LoadedList;
+        for (var i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         var list = _updateList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -131,7 +132,7 @@ public sealed class World : IDisposable
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
             if (c.On) _updateList.Add(c);
         foreach (var child in t.ChildList) Collect(child);
     }

@@ -61,6 +61,7 @@ public sealed class GameObject
     public bool SurvivesSceneChange => Scene is not null && Scene == World?.PersistentScene;
 
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
 
     public T AddComponent<T>() where T : Component, new()
     {
