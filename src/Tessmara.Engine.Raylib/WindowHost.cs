@@ -41,6 +41,7 @@ public sealed class WindowHost : IDisposable
         World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock());
         _audio = RaylibAudioDevice.TryOpen();
         World.Audio.Device = _audio;
+        World.Browser.Device = SystemBrowser.Open;
     }
 
     /// <summary>
