@@ -27,7 +27,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default sound device; logs one line and returns null when there is none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        AlsaErrorSilencer.Install();
+        // raylib's own warning would be a second line about the same missing device.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (RL.IsAudioDeviceReady()) return new RaylibAudioDevice();
         DebugLog.Warning("no sound device: the game runs silent");
         return null;

@@ -45,6 +45,8 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         if (texture.Id == 0) throw new InvalidOperationException($"the GPU refused a {width}x{height} texture");
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Sprites are not tiled: an edge pixel must not blend with the opposite edge.
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
         var id = _nextId++;
         _textures[id] = texture;
         return id;
@@ -61,6 +63,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         var target = RL.LoadRenderTexture(width, height);
         if (target.Id == 0) throw new InvalidOperationException($"the GPU refused a {width}x{height} render target");
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         var id = _nextId++;
         _targets[id] = target;
         return new RenderTarget(id, width, height);

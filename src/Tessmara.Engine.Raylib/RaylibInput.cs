@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Tessmara.Engine.Input;
@@ -20,8 +19,7 @@ public sealed class RaylibInput
     ];
 
     private readonly StringBuilder _typed = new();
-    private bool _pressed;
-    private Vector2 _last = new(float.NaN);
+    private readonly PointerTracker _pointer = new();
 
     public void Poll(PointerRouter pointer, KeyboardInput keyboard)
     {
@@ -33,12 +31,7 @@ public sealed class RaylibInput
     {
         var touching = RL.GetTouchPointCount() > 0;
         var pressed = touching || RL.IsMouseButtonDown(MouseButton.Left);
-        var position = touching ? RL.GetTouchPosition(0) : RL.GetMousePosition();
-        if (pressed && !_pressed) pointer.Down(position);
-        else if (!pressed && _pressed) pointer.Up(position);
-        else if (position != _last) pointer.Move(position);
-        _pressed = pressed;
-        _last = position;
+        _pointer.Update(pressed, touching ? RL.GetTouchPosition(0) : RL.GetMousePosition(), pointer);
     }
 
     private void PollKeyboard(KeyboardInput keyboard)

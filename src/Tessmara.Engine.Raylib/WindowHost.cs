@@ -16,6 +16,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
+    private readonly CircleWipeShader _wipeShader;
     private bool _focused = true;
 
     private WindowHost(WindowSettings settings, bool fixedStep)
@@ -36,11 +37,13 @@ public sealed class WindowHost : IDisposable
         Graphics = new RaylibGraphics(FontFace.Load(fontPath, DebugLog.Warning));
         DebugLog.Info($"window {settings.Width}x{settings.Height}, font: {Graphics.Font.Source}");
         _renderer = new DrawListRenderer(Graphics);
+        _wipeShader = new CircleWipeShader();
 
         if (fixedStep) _steppedClock = new ManualClock();
         World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock());
         _audio = RaylibAudioDevice.TryOpen();
         World.Audio.Device = _audio;
+        World.Browser.Device = SystemBrowser.Open;
     }
 
     /// <summary>
@@ -53,6 +56,8 @@ public sealed class WindowHost : IDisposable
     public World World { get; }
     public RaylibGraphics Graphics { get; }
     public bool HasSound => _audio is not null;
+    /// <summary>The circle-wipe cover, drawn over the scene while visible.</summary>
+    public CircleWipe CircleWipe { get; } = new();
 
     /// <summary>The window lost (false) or regained (true) the keyboard focus.</summary>
     public event Action<bool>? FocusChanged;
@@ -74,6 +79,7 @@ public sealed class WindowHost : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _renderer.Render(World.DrawList);
+        if (CircleWipe.Visible) _wipeShader.Draw(CircleWipe, Graphics.ScreenWidth, Graphics.ScreenHeight);
         // The back buffer is read before it is swapped away.
         if (screenshotPath is not null) Screenshot.SavePng(screenshotPath);
         RL.EndDrawing();
@@ -102,6 +108,7 @@ public sealed class WindowHost : IDisposable
     {
         World.Dispose();
         _audio?.Dispose();
+        _wipeShader.Dispose();
         Graphics.Dispose();
         RL.CloseWindow();
     }

@@ -8,7 +8,7 @@ namespace Tessmara.Desktop.Demo;
 
 /// <summary>
 /// A small scene that shows what the window can do until the game's own scenes take over: a title, shelves of goods,
-/// a button with a counter, a sliding badge, a good to drag, a clipped list that scrolls and a line of typed text.
+/// a button with a counter, a sliding badge, a good to drag, a camera's picture, a clipped list that scrolls and a text field.
 /// Laid out on a 1080 x 1920 portrait canvas.
 /// </summary>
 public static class DemoScene
@@ -40,6 +40,7 @@ public static class DemoScene
         AddShelves(root, art);
         AddCounterButton(root, art);
         AddBadge(root, art);
+        AddPreview(world, root, art);
         AddList(root, art);
 
         var draggable = Rect(root, "Draggable", new Vector2(-330, -760), new Vector2(150, 150));
@@ -48,8 +49,23 @@ public static class DemoScene
         draggable.AddComponent<Draggable>();
         Label(draggable.Transform, "Hint", new Vector2(0, -110), new Vector2(300, 60), "drag me", 36, Color.White);
 
-        var typed = Label(root, "Typed", new Vector2(180, -760), new Vector2(620, 80), "", 44, Color.FromBytes(200, 214, 240));
-        typed.AddComponent<TypedText>();
+        AddInputField(root);
+    }
+
+    /// <summary>A name field: tap it, then type (Backspace, Delete, arrows, Home, End and Enter work too).</summary>
+    private static void AddInputField(Transform root)
+    {
+        var field = Rect(root, "NameField", new Vector2(180, -760), new Vector2(560, 100));
+        var input = field.AddComponent<InputField>();
+        input.Color = Color.FromBytes(236, 240, 248);
+        input.CaretColor = Color.FromBytes(36, 52, 84);
+        input.CharacterLimit = 16;
+        var text = Label(field.Transform, "Text", Vector2.Zero, new Vector2(520, 80), "", 44, Color.FromBytes(36, 52, 84)).GetComponent<Text>()!;
+        text.Alignment = TextAnchor.MiddleLeft;
+        var placeholder = Label(field.Transform, "Placeholder", Vector2.Zero, new Vector2(520, 80), "Your name", 44, Color.FromBytes(150, 160, 180)).GetComponent<Text>()!;
+        placeholder.Alignment = TextAnchor.MiddleLeft;
+        input.TextComponent = text;
+        input.Placeholder = placeholder;
     }
 
     private static void AddShelves(Transform root, DemoArt art)
@@ -91,6 +107,31 @@ public static class DemoScene
         image.Sprite = art.Coin;
         image.Color = Color.FromBytes(255, 196, 0);
         badge.AddComponent<BadgeAnimation>();
+    }
+
+    /// <summary>A spinning good drawn by a camera into a render target, shown in a frame on the canvas.</summary>
+    private static void AddPreview(World world, Transform root, DemoArt art)
+    {
+        var target = world.Graphics.CreateRenderTarget(256, 256);
+        var stage = new GameObject("PreviewStage");
+        var good = GameObject.CreateRect("SpinningGood", stage.Transform);
+        good.RectTransform.SizeDelta = new Vector2(1.2f, 1.2f);
+        var image = good.AddComponent<Image>();
+        image.Sprite = art.Tile;
+        image.Color = Goods[3];
+        good.AddComponent<Spinner>();
+        var camera = new GameObject("PreviewCamera").AddComponent<Camera>();
+        camera.Root = stage.Transform;
+        camera.Target = target;
+        camera.OrthographicSize = 1f;
+        camera.Background = Color.FromBytes(70, 40, 96);
+
+        var frame = Rect(root, "Preview", new Vector2(-400, 40), new Vector2(170, 170));
+        var frameImage = frame.AddComponent<Image>();
+        frameImage.Sprite = art.Panel;
+        frameImage.Type = ImageType.Sliced;
+        var view = Rect(frame.Transform, "View", Vector2.Zero, new Vector2(150, 150));
+        view.AddComponent<RawImage>().Target = target;
     }
 
     private static void AddList(Transform root, DemoArt art)
