@@ -1,4 +1,3 @@
-using System.Text.Json;
 using SkiaSharp;
 using Tessmara.Assets.Art;
 
@@ -27,8 +26,17 @@ public sealed class ArtSheetCommand : ToolCommand
         args.RejectUnknown();
         if (args.Positional.Count != 1) throw new ToolUsageException("give the PNG file to write");
 
-        var atlas = AtlasBuilder.Build(ArtSources.Scan(artDir));
-        var goods = ReadGoods(goodsFile);
+        Atlas atlas;
+        try
+        {
+            atlas = AtlasBuilder.Build(ArtSources.Scan(artDir));
+        }
+        catch (ArtException e)
+        {
+            error.WriteLine(e.Message);
+            return 1;
+        }
+        var goods = GoodsList.Read(goodsFile);
         var others = atlas.Sprites.Where(s => !s.Name.StartsWith("goods/", StringComparison.Ordinal)).ToList();
 
         var goodsRows = (goods.Count + GoodsColumns - 1) / GoodsColumns;
@@ -118,20 +126,5 @@ public sealed class ArtSheetCommand : ToolCommand
         }
         height = y + rowHeight + Pad;
         return cells;
-    }
-
-    private static List<(int Key, string Name)> ReadGoods(string path)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            return doc.RootElement.GetProperty("GoodTagList").EnumerateArray()
-                .Select(g => (g.GetProperty("Key").GetInt32(), g.TryGetProperty("Name", out var n) ? n.GetString() ?? "" : ""))
-                .ToList();
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            throw new ToolUsageException($"{path}: not a goods catalogue ({e.Message})");
-        }
     }
 }

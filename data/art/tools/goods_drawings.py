@@ -75,7 +75,6 @@ DRAWINGS = {
 # 7 cherry: two round cherries on joined stems with a leaf
 7: """
 <path d="M80 170 Q100 110 140 44 M180 176 Q160 110 140 44" fill="none" stroke="#3f9a48" stroke-width="8" stroke-linecap="round"/>
-<path d="M80 170 Q100 110 140 44 M180 176 Q160 110 140 44" fill="none" {L} stroke-opacity="0.0"/>
 <path d="M142 46 Q176 20 210 44 Q178 70 142 46 Z" fill="#5cb85c" {O}/>
 <circle cx="80" cy="184" r="40" fill="#d8343a" {O}/>
 <circle cx="178" cy="186" r="40" fill="#d8343a" {O}/>
@@ -182,14 +181,15 @@ DRAWINGS = {
 <ellipse cx="128" cy="112" rx="72" ry="16" fill="#f0e6cf"/>
 <path d="M48 132 Q56 170 84 194" fill="none" stroke="#ffffff" stroke-opacity="0.35" stroke-width="9" stroke-linecap="round"/>
 """,
-# 19 donut: a ring with pink icing and sprinkles
+# 19 donut: a ring with pink icing and sprinkles, seen a little from above
 19: """
-<circle cx="128" cy="136" r="92" fill="#e0a060" {O}/>
-<path d="M44 128 Q40 60 128 50 Q216 60 212 128 Q212 150 196 150 Q188 170 170 160 Q150 180 128 166 Q104 184 86 162 Q64 172 58 150 Q44 150 44 128 Z" fill="#f48fb1" {L}/>
-<circle cx="128" cy="130" r="30" fill="#fff4dc" {O}/>
+<g transform="matrix(1 0 0 0.8 0 26)">
+<path fill-rule="evenodd" d="M220 136 A92 92 0 1 0 36 136 A92 92 0 1 0 220 136 Z M158 130 A30 30 0 1 0 98 130 A30 30 0 1 0 158 130 Z" fill="#e0a060" {O}/>
+<path fill-rule="evenodd" d="M44 128 Q40 60 128 50 Q216 60 212 128 Q212 150 196 150 Q188 170 170 160 Q150 180 128 166 Q104 184 86 162 Q64 172 58 150 Q44 150 44 128 Z M158 130 A30 30 0 1 0 98 130 A30 30 0 1 0 158 130 Z" fill="#f48fb1" {L}/>
+<circle cx="128" cy="130" r="30" fill="none" {O}/>
 <g stroke-width="6" stroke-linecap="round"><path d="M84 88 L96 80" stroke="#3d8de0"/><path d="M160 78 L172 88" stroke="#ffd23f"/><path d="M184 116 L190 130" stroke="#5cb85c"/><path d="M70 122 L74 136" stroke="#ffd23f"/><path d="M120 74 L134 72" stroke="#5cb85c"/><path d="M150 150 L162 142" stroke="#3d8de0"/><path d="M96 148 L104 158" stroke="#e8483f"/></g>
 <path d="M60 104 Q72 76 100 64" fill="none" stroke="#ffffff" stroke-opacity="0.5" stroke-width="10" stroke-linecap="round"/>
-""",
+</g>""",
 # 20 cupcake: a striped blue paper cup, cream swirl and a cherry
 20: """
 <path d="M62 134 L82 228 H174 L194 134 Z" fill="#3d8de0" {O}/>
@@ -197,7 +197,7 @@ DRAWINGS = {
 <path d="M50 138 Q36 110 66 100 Q62 70 98 70 Q110 44 146 54 Q176 56 176 84 Q212 90 204 126 Q206 142 180 144 H76 Q54 148 50 138 Z" fill="#fff4dc" {O}/>
 <path d="M70 118 Q120 130 184 112 M90 90 Q130 100 164 86" fill="none" {L}/>
 <circle cx="140" cy="46" r="18" fill="#d8343a" {O}/>
-<path d="M146 30 Q152 14 166 10" fill="none" {L}/>
+<path d="M146 30 Q150 22 160 18" fill="none" {L}/>
 <path d="M74 228 L70 220" fill="none"/>
 <path d="M70 152 L80 200" fill="none" stroke="#ffffff" stroke-opacity="0.45" stroke-width="9" stroke-linecap="round"/>
 """,
@@ -220,8 +220,9 @@ DRAWINGS = {
 <path d="M104 50 Q110 32 128 28" fill="none" stroke="#ffffff" stroke-opacity="0.55" stroke-width="8" stroke-linecap="round"/>
 <path d="M90 100 Q94 80 110 72" fill="none" stroke="#ffffff" stroke-opacity="0.5" stroke-width="9" stroke-linecap="round"/>
 """,
-# 23 candy: a wrapped sweet with twisted ends, orange and yellow stripes
+# 23 candy: a wrapped sweet with twisted ends, orange and yellow stripes, on the diagonal
 23: """
+<g transform="rotate(-32 128 128)">
 <path d="M78 128 L30 90 Q22 128 30 166 Z" fill="#ffd23f" {O}/>
 <path d="M178 128 L226 90 Q234 128 226 166 Z" fill="#ffd23f" {O}/>
 <ellipse cx="128" cy="128" rx="58" ry="46" fill="#f3862b" {O}/>
@@ -229,7 +230,7 @@ DRAWINGS = {
 <g clip-path="url(#candy)" stroke="#ffd23f" stroke-width="12"><path d="M80 60 L130 200 M116 60 L166 200 M152 60 L202 200 M44 60 L94 200"/></g>
 <ellipse cx="128" cy="128" rx="58" ry="46" fill="none" {O}/>
 <path d="M90 110 Q100 92 120 88" fill="none" stroke="#ffffff" stroke-opacity="0.55" stroke-width="9" stroke-linecap="round"/>
-""",
+</g>""",
 # 24 apple: a red apple with a stalk and a leaf
 24: """
 <path d="M128 72 Q96 50 66 66 Q30 90 40 146 Q52 212 98 224 Q114 228 128 218 Q142 228 158 224 Q204 212 216 146 Q226 90 190 66 Q160 50 128 72 Z" fill="#e8483f" {O}/>
@@ -277,8 +278,8 @@ DRAWINGS = {
 """,
 # 29 juicebox: an orange box with a bendy straw and an orange slice
 29: """
-<path d="M150 56 L150 26 L184 16" fill="none" stroke="#3a2418" stroke-width="16" stroke-linecap="round" stroke-linejoin="round"/>
-<path d="M150 56 L150 26 L184 16" fill="none" stroke="#f48fb1" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>
+<path d="M150 56 L150 32 L180 24" fill="none" stroke="#3a2418" stroke-width="16" stroke-linecap="round" stroke-linejoin="round"/>
+<path d="M150 56 L150 32 L180 24" fill="none" stroke="#f48fb1" stroke-width="7" stroke-linecap="round" stroke-linejoin="round"/>
 <path d="M66 70 L166 70 L166 226 L66 226 Z" fill="#f39a2b" {O}/>
 <path d="M166 70 L196 56 L196 210 L166 226 Z" fill="#c8701a" {O}/>
 <path d="M66 70 L96 56 L196 56 L166 70 Z" fill="#ffc36b" {O}/>
@@ -433,14 +434,16 @@ DRAWINGS = {
 <ellipse cx="128" cy="46" rx="12" ry="8" fill="#ffffff" {L}/>
 <path d="M60 110 Q66 84 86 66" fill="none" stroke="#ffffff" stroke-opacity="0.55" stroke-width="11" stroke-linecap="round"/>
 """,
-# 44 dice: a white die seen from a corner, dark pips
+# 44 dice: a pair of dice, a big white one behind and a small red one in front
 44: """
-<path d="M128 30 L218 74 L128 118 L38 74 Z" fill="#ffffff" {O}/>
-<path d="M38 74 L128 118 L128 226 L38 182 Z" fill="#f0e6cf" {O}/>
-<path d="M218 74 L128 118 L128 226 L218 182 Z" fill="#d9ccb0" {O}/>
-<ellipse cx="128" cy="74" rx="12" ry="7" fill="#e8483f"/>
-<g fill="#3a2418"><ellipse cx="62" cy="110" rx="7" ry="9"/><ellipse cx="83" cy="150" rx="7" ry="9"/><ellipse cx="104" cy="190" rx="7" ry="9"/>
-<ellipse cx="150" cy="136" rx="7" ry="9"/><ellipse cx="196" cy="112" rx="7" ry="9"/><ellipse cx="150" cy="196" rx="7" ry="9"/><ellipse cx="196" cy="172" rx="7" ry="9"/></g>
+<path d="M96 28 L180 52 L158 130 L74 106 Z" fill="#ffffff" {O}/>
+<path d="M180 52 L200 70 L178 148 L158 130 Z" fill="#d9ccb0" {O}/>
+<path d="M74 106 L158 130 L178 148 L94 124 Z" fill="#f0e6cf" {O}/>
+<g fill="#3a2418"><circle cx="104" cy="48" r="8"/><circle cx="127" cy="79" r="8"/><circle cx="150" cy="110" r="8"/></g>
+<path d="M64 132 L140 122 L150 200 L74 210 Z" fill="#e8483f" {O}/>
+<path d="M140 122 L170 136 L180 212 L150 200 Z" fill="#b8322c" {O}/>
+<path d="M74 210 L150 200 L180 212 L104 224 Z" fill="#c93a33" {O}/>
+<g fill="#fff4dc"><circle cx="88" cy="152" r="7"/><circle cx="126" cy="146" r="7"/><circle cx="92" cy="186" r="7"/><circle cx="130" cy="180" r="7"/><circle cx="109" cy="166" r="7"/></g>
 """,
 # 45 rocket: a white rocket pointing up, red nose and fins, round window, flame
 45: """
@@ -475,6 +478,7 @@ DRAWINGS = {
 """,
 # 48 robot: a grey-blue robot with an antenna, square head and chest dial
 48: """
+<g transform="translate(0 8)">
 <path d="M128 38 V20" {O}/><circle cx="128" cy="18" r="10" fill="#e8483f" {O}/>
 <rect x="66" y="38" width="124" height="82" rx="18" fill="#9fb3c8" {O}/>
 <rect x="54" y="64" width="14" height="30" rx="5" fill="#6f859b" {L}/><rect x="188" y="64" width="14" height="30" rx="5" fill="#6f859b" {L}/>
@@ -485,7 +489,7 @@ DRAWINGS = {
 <path d="M80 146 L52 176 M176 146 L204 176" fill="none" {O}/>
 <path d="M100 204 V228 M156 204 V228" fill="none" {O}/>
 <path d="M80 54 Q90 46 104 46" fill="none" stroke="#ffffff" stroke-opacity="0.55" stroke-width="8" stroke-linecap="round"/>
-""",
+</g>""",
 # 49 lamp: a table lamp with a cream shade, lit, on a green base
 49: """
 <path d="M128 112 V196" stroke="#3a2418" stroke-width="18" stroke-linecap="round"/>
