@@ -6,7 +6,8 @@ namespace Tessmara.Engine.Scene;
 /// <summary>
 /// A node of the scene tree: a transform, components and children. An object is live (its components awake, enabled and
 /// updated) while it and all its parents are active and its scene is loaded. Objects made outside any loaded scene
-/// (templates, scenes being built) wake up when they join one, so their fields can be wired first.
+/// (templates, scenes being built) wake up when they join one, so their fields can be wired first. Root objects made
+/// while no world runs (tools, rules tests) are live at once, as there is no scene to wait for.
 /// </summary>
 public sealed class GameObject
 {
@@ -16,20 +17,20 @@ public sealed class GameObject
     private readonly bool _standalone;
 
     /// <summary>A root object of the current world's active scene.</summary>
-    public GameObject(string name = "GameObject") : this(name, rect: false, World.Current?.ActiveScene, World.Current)
+    public GameObject(string name = "GameObject") : this(name, rect: false, parent: null) { }
+
+    /// <summary>A child of <paramref name="parent"/> (a root of the active scene when null). Under a rectangle the new object has a rectangle too.</summary>
+    public GameObject(string name, Transform? parent) : this(name, parent is RectTransform, parent) { }
+
+    private GameObject(string name, bool rect, Transform? parent)
+        : this(name, rect, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current)
     {
-        if (World is null)
+        if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
+        else if (World is null)
         {
             _standalone = true;
             RefreshActivation();
         }
-    }
-
-    /// <summary>A child of <paramref name="parent"/> (a root of the active scene when null). Under a rectangle the new object has a rectangle too.</summary>
-    public GameObject(string name, Transform? parent)
-        : this(name, parent is RectTransform, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current)
-    {
-        if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
     }
 
     private GameObject(string name, bool rect, Scene? scene, World? world)
@@ -46,12 +47,7 @@ public sealed class GameObject
     }
 
     /// <summary>An object with a rectangle, under <paramref name="parent"/> or a root of the active scene.</summary>
-    public static GameObject CreateRect(string name, Transform? parent = null)
-    {
-        var go = new GameObject(name, rect: true, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current);
-        if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
-        return go;
-    }
+    public static GameObject CreateRect(string name, Transform? parent = null) => new(name, rect: true, parent);
 
     /// <summary>An object in no scene: it stays asleep until it is moved into a loaded scene (templates, scene building).</summary>
     public static GameObject CreateDetached(string name, bool rect = false) => new(name, rect, null, World.Current);

@@ -230,4 +230,19 @@ public sealed class LifecycleTests : IDisposable
         Assert.All(new[] { a.Log!, b.Log! }, log =>
             Assert.Equal(new[] { "coin.Awake", "coin.OnEnable", "coin.Start", "coin.Update" }, log));
     }
+
+    [Fact]
+    public void Without_a_world_new_objects_are_live_at_once_and_templates_still_wait()
+    {
+        _host.Dispose();
+        Assert.Null(Tessmara.Engine.Runtime.World.Current);
+        var plain = new GameObject("manager").AddComponent<Recorder>();
+        var rect = GameObject.CreateRect("panel").AddComponent<Recorder>();
+        var child = new GameObject("child", plain.Transform).AddComponent<Recorder>();
+        var detached = GameObject.CreateDetached("template").AddComponent<Recorder>();
+        Assert.True(plain.IsActiveAndEnabled && rect.IsActiveAndEnabled && child.IsActiveAndEnabled);
+        Assert.False(detached.IsActiveAndEnabled);
+        GameObject.DontDestroyOnLoad(plain.GameObject);
+        Assert.True(plain.IsActiveAndEnabled);
+    }
 }
