@@ -14,7 +14,7 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeInHierarchy;
     // Made while no world runs (tools, rules tests): such an object is live at once, as it has no scene to wait for.
-    private readonly bool _standalone;
+    private bool _standalone;
 
     /// <summary>A root object of the current world's active scene.</summary>
     public GameObject(string name = "GameObject") : this(name, rect: false, parent: null) { }
@@ -201,6 +201,27 @@ public sealed class GameObject
         Scene = scene;
         if (scene is not null) World = scene.World;
         foreach (var child in Transform.ChildList) child.GameObject.MoveToScene(scene);
+    }
+
+    /// <summary>Takes a root object out of its scene: it sleeps until it joins one again.</summary>
+    internal void Detach()
+    {
+        if (Transform.Parent is not null) Transform.SetParent(null, worldPositionStays: false);
+        _standalone = false;
+        Scene?.RemoveRoot(this);
+        MoveToScene(null);
+        RefreshActivation();
+    }
+
+    /// <summary>Makes a finished detached tree a root of the active scene, or, with no world running, live on its own.</summary>
+    internal void JoinAsRoot()
+    {
+        if (World.Current?.ActiveScene is { } scene) MoveRootToScene(scene);
+        else if (World.Current is null)
+        {
+            _standalone = true;
+            RefreshActivation();
+        }
     }
 
     /// <summary>Moves a root object between scenes.</summary>

@@ -244,5 +244,9 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(detached.IsActiveAndEnabled);
         GameObject.DontDestroyOnLoad(plain.GameObject);
         Assert.True(plain.IsActiveAndEnabled);
+        Assert.True(GameObject.Instantiate(plain).IsActiveAndEnabled);
+        Assert.True(Template.Capture(detached.GameObject).Instantiate<Recorder>().IsActiveAndEnabled);
+        Template.Capture(rect.GameObject);
+        Assert.False(rect.IsActiveAndEnabled);
     }
 }
