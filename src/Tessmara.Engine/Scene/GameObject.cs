@@ -99,10 +99,11 @@ public sealed class GameObject
             if (component is T match && !component.IsDestroyed) results.Add(match);
     }
 
-    /// <summary>The first T on this object or below it, depth first.</summary>
+    /// <summary>The first T on this object or below it, depth first; objects switched off (and what is under them) are
+    /// skipped unless <paramref name="includeInactive"/>. A tree still being built counts as switched on.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return null;
+        if (!includeInactive && !ActiveSelf) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in Transform.ChildList)
@@ -113,7 +114,7 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Every T on this object and below it, in tree order.</summary>
+    /// <summary>Every T on this object and below it, in tree order, skipping switched-off objects as <see cref="GetComponentInChildren{T}"/> does.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
@@ -121,7 +122,7 @@ public sealed class GameObject
 
         static void Collect(GameObject go, List<T> results, bool includeInactive)
         {
-            if (!includeInactive && !go._activeInHierarchy) return;
+            if (!includeInactive && !go.ActiveSelf) return;
             foreach (var component in go._components)
                 if (component is T match && !component.IsDestroyed) results.Add(match);
             foreach (var child in go.Transform.ChildList) Collect(child.GameObject, results, includeInactive);
