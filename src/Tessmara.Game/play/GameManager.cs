@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using Tessmara.Engine.Widgets;
 using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
 using Tessmara.Game.Board;
@@ -20,6 +22,7 @@ public partial class GameManager
 
     /// <summary>A level is on screen and not yet won or left: the win test also runs each frame.</summary>
     private bool _levelOn;
+    private int _placedWidth, _placedHeight;
 
     /// <summary>Set before the first frame to keep the level controller from entering the first screen by itself (tests, tools).</summary>
     public bool AutoEnter = true;
@@ -53,6 +56,7 @@ public partial class GameManager
         if (Replay) GameData.Current.Replay();
         else GameData.ClearCurrent();
         var board = GameData.Current;
+        PlaceBoard();
         (LevelGrid ?? throw new InvalidOperationException("LevelGrid is not set")).Init();
         _levelOn = true;
         UIManager.Instance?.ShowLevelUI();
@@ -107,7 +111,20 @@ public partial class GameManager
 
     protected override void Update()
     {
+        if (World.ScreenWidth != _placedWidth || World.ScreenHeight != _placedHeight) PlaceBoard();
         if (_levelOn && !bWin) CheckWin();
+    }
+
+    /// <summary>The board view stands at the centre of the HUD's shelf area (a canvas point, in world units).</summary>
+    private void PlaceBoard()
+    {
+        _placedWidth = World.ScreenWidth;
+        _placedHeight = World.ScreenHeight;
+        if (LevelGrid is null || CameraMain is null || TileAreaRect is null || UIManager.Instance?.GamePanel is not { } panel) return;
+        if (Canvas.Of(TileAreaRect) is not { } canvas) return;
+        var screen = canvas.CanvasToScreenPoint(new Vector2(panel.GetShelfAreaCentre().X, panel.GetShelfAreaCentre().Y));
+        var world = CameraMain.ScreenToWorldPoint(screen);
+        LevelGrid.Transform.LocalPosition = new Vector3(0, world.Y, LevelGrid.Transform.LocalPosition.Z);
     }
 
     public void LevelWin()
