@@ -31,6 +31,8 @@ public partial class GameManager
     public event Action? LevelEntered;
     /// <summary>The current level was won; its rewards are booked and the level number has moved on.</summary>
     public event Action? LevelWon;
+    /// <summary>The current level is about to be dealt again.</summary>
+    public event Action? LevelRestarted;
 
     protected override void Start()
     {
@@ -178,6 +180,7 @@ public partial class GameManager
     public void RestartLevel()
     {
         _levelOn = false;
+        LevelRestarted?.Invoke();
         var ui = UIManager.Instance;
         ui?.StopFrozen();
         LevelGrid?.ClearGrids(false);
