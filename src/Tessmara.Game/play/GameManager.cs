@@ -53,11 +53,17 @@ public partial class GameManager
     /// <summary>Deals the profile's current level (or, with <paramref name="Replay"/>, the same template again) and shows it.</summary>
     public void EnterLevel(bool Replay)
     {
-        SetLightEnable(true);
-        bWin = false;
         if (Replay) GameData.Current.Replay();
         else GameData.ClearCurrent();
+        ShowLevel();
+    }
+
+    /// <summary>Builds the views of the current board state and starts its level on screen.</summary>
+    public void ShowLevel()
+    {
         var board = GameData.Current;
+        SetLightEnable(true);
+        bWin = false;
         PlaceBoard();
         (LevelGrid ?? throw new InvalidOperationException("LevelGrid is not set")).Init();
         _levelOn = true;

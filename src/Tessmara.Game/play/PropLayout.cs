@@ -30,7 +30,8 @@ public static class PropLayout
         prop.BtnAddNumber = UiParts.Button("BtnAddNumber", t, Size, null, Color.Clear);
         UiParts.Picture("Plus", prop.BtnAddNumber.Transform, new Vector2(72, 72), "ui/icon_plus", Green, new Vector2(1, 1), new Vector2(-18, -18));
 
-        var lockCover = UiParts.Picture("LockObj", t, Size, null, Shade, raycast: true);
+        var lockCover = UiParts.Picture("LockObj", t, Size, "ui/prop_slot", Shade, raycast: true);
+        lockCover.Color = Shade;
         prop.LockObj = lockCover.GameObject;
         UiParts.Picture("Lock", lockCover.Transform, new Vector2(90, 90), "ui/icon_lock", Slot, new Vector2(0.5f, 0.5f), new Vector2(0, 18));
         prop.TextUnlockLevel = UiParts.OutlinedLabel("TextUnlockLevel", lockCover.Transform, new Vector2(180, 50), 36, new Vector2(0.5f, 0), new Vector2(0, 34));

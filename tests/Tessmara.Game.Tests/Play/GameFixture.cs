@@ -18,16 +18,25 @@ public sealed class GameFixture : IDisposable
 {
     private static readonly DesignerData Tables = DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
 
-    public GameFixture(int level = 1, int width = 1080, int height = 1920, float frameSeconds = 1f / 60f, Action<DataManager>? setUp = null)
+    /// <param name="autoEnter">The controller enters the profile's level by itself; else the test shows boards with <see cref="Show"/>.</param>
+    public GameFixture(int level = 1, bool autoEnter = true, int width = 1080, int height = 1920, float frameSeconds = 1f / 60f)
     {
         Host = new HeadlessHost(width, height, frameSeconds, seed: 11);
         Profile = new ProfileScope();
         Tables.ApplyTo(Profile.Data, _ => null);
         Managers.Config.Startup();
         DataManager.Level = level;
-        setUp?.Invoke(Profile.Data);
-        Scene = GameScene.Build();
-        Host.StepUntil(() => GameData._current is not null && Manager.LevelGrid!.AllGrids.Count > 0, 2, "the first level");
+        Scene = GameScene.Build(autoEnter);
+        if (autoEnter) Host.StepUntil(() => GameData._current is not null && Manager.LevelGrid!.AllGrids.Count > 0, 2, "the first level");
+        else Host.StepUntil(() => Manager.IsActiveAndEnabled, 1, "the level controller");
+    }
+
+    /// <summary>Shows a board laid out by hand as the running level.</summary>
+    public GameData Show(GameData board)
+    {
+        Manager.ShowLevel();
+        Host.StepFrame();
+        return board;
     }
 
     public HeadlessHost Host { get; }
