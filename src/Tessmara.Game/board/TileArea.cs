@@ -71,7 +71,7 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (ChoosenTile is not { } tile || tile.IsDestroyed) return;
+        if (!HoldsLiveTile(out var tile)) return;
         var p = ToArea(eventData.Position);
         tile.Transform.LocalPosition = new Vector3(p, 0);
         if (_dragStarted) return;
@@ -85,11 +85,7 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
         var p = ToArea(eventData.Position);
         var dragged = Vector2.Distance(pointDownPos, p) > TapDistance;
         var drop = HitCell(p, dragged);
-        if (ChoosenTile is not { } tile || tile.IsDestroyed)
-        {
-            ChoosenTile = null;
-            return;
-        }
+        if (!HoldsLiveTile(out var tile)) return;
         var own = tile.GetGridCell();
         if (drop is null)
         {
@@ -120,9 +116,27 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
         }
         var flight = tile.GetTileStatus() == TileStatus.Picked ? SlowFlight : QuickFlight;
         GameData.Current.MoveGoodToShelf(good, target.ShelfIndex, target.ShelfPos, 0);
+        if (good.ShelfIndex != target.ShelfIndex || good.ShelfPos != target.ShelfPos)
+        {
+            // The board state refused the move: the view must not show it either.
+            tile.BackToGridCell(SlowFlight);
+            return;
+        }
         var source = own;
         target.PlaceChoosenTile(tile, flight, () => CheckClearTiles(tile, source));
         ChoosenTile = null;
+    }
+
+    /// <summary>
+    /// The held tile, unless it has left play meanwhile: a good held during the flight of the previous move can be
+    /// cleared by that move's triple, and then its clear animation goes on without the hand.
+    /// </summary>
+    private bool HoldsLiveTile(out Tile tile)
+    {
+        tile = ChoosenTile!;
+        if (ChoosenTile is { IsDestroyed: false, bEliminatting: false } held && held.GetTileStatus() != TileStatus.Eliminatting) return true;
+        ChoosenTile = null;
+        return false;
     }
 
     /// <summary>After the put-down: the target shelf clears what it can, the source shelf too and then tests for no space; then the win test.</summary>

@@ -56,12 +56,12 @@ public sealed class GameFixture : IDisposable
     /// <summary>Drags the front good of one slot onto another and releases it where a drag's release is tested.</summary>
     public void Drag(GridCell from, GridCell to) => Host.Drag(SlotPoint(from), SlotPoint(to, -0.25f * to.CellSize.Y));
 
-    /// <summary>Taps one slot, waits a moment, then taps another.</summary>
-    public void TapThenTap(GridCell from, GridCell to)
+    /// <summary>Taps one slot, waits a moment, then taps the slot <paramref name="to"/> answers then.</summary>
+    public void TapThenTap(GridCell from, Func<GridCell> to)
     {
         Host.Tap(SlotPoint(from));
         Host.StepSeconds(0.2f);
-        Host.Tap(SlotPoint(to));
+        Host.Tap(SlotPoint(to()));
     }
 
     public void Dispose()
