@@ -13,7 +13,8 @@ public static class StandInScreens
     /// <summary>How long a failed board stays on screen, untouchable, before it is dealt again.</summary>
     public const float FailPause = 1;
 
-    private static bool _restartPending;
+    /// <summary>The controller whose failed level waits to be dealt again.</summary>
+    private static GameManager? _restartPending;
 
     public static void ShowMain(bool bLogin) => GameManager.Instance?.EnterLevel(false);
 
@@ -22,13 +23,13 @@ public static class StandInScreens
     /// <summary>A time-out and a stuck board can be reported together; the level restarts once.</summary>
     public static void LevelFailed(PanelType cause)
     {
-        if (_restartPending || GameManager.Instance is not { } manager) return;
-        _restartPending = true;
+        if (GameManager.Instance is not { } manager || _restartPending == manager) return;
+        _restartPending = manager;
         UIManager.Instance?.GamePanel?.Mask.SetActive(true);
         UIManager.Instance?.StopGameTime();
         manager.DelayToDo(FailPause, () =>
         {
-            _restartPending = false;
+            _restartPending = null;
             if (!manager.bWin) manager.RestartLevel();
         });
     }
