@@ -82,6 +82,14 @@ public sealed partial class LevelGrid : Component
         foreach (var grid in AllGrids) grid.BombGoldenTile();
     }
 
+    /// <summary>No clearing routine runs on any shelf, so no layer advance is pending: with every front line empty the level is won.</summary>
+    public bool IsSettled()
+    {
+        foreach (var grid in AllGrids)
+            if (grid.RunningClears > 0) return false;
+        return true;
+    }
+
     /// <summary>Clears triples dealt side by side, on every shelf at once.</summary>
     public void CheckAllEliminate()
     {
