@@ -21,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
         FrameSeconds = frameSeconds;
         Graphics = new HeadlessGraphics(screenWidth, screenHeight);
         World = new World(Graphics, _clock, new RandomSource(seed)) { ThrowErrors = true };
+        World.Scenes.SliceAllLoads = true;
     }
 
     public World World { get; }

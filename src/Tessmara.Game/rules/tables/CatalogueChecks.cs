@@ -1,7 +1,7 @@
 namespace Tessmara.Game.Rules.Tables;
 
 /// <summary>What the type choice, the secret choice and the unlock queries expect of the goods catalogue and its calendars.</summary>
-internal static class CatalogueChecks
+public static class CatalogueChecks
 {
     /// <summary>The goods the tutorial deals.</summary>
     public static readonly int[] TutorialGoods = { 24, 50 };
@@ -9,7 +9,7 @@ internal static class CatalogueChecks
     public static readonly int[] MaskGoods = { 175, 179, 22 };
     private const int SecretRows = 9, NeverSecretStyle = 4;
 
-    public static IEnumerable<DataError> Goods(GoodTags_So table)
+    internal static IEnumerable<DataError> Goods(GoodTags_So table)
     {
         const string file = TableReaders.GoodsFile;
         var rows = table.GoodTagList;
@@ -31,7 +31,7 @@ internal static class CatalogueChecks
             yield return new DataError(file, null, null, "Key", $"the tutorial deals good {good}, which has no row");
     }
 
-    public static IEnumerable<DataError> Secrets(SecretGoods_So table)
+    internal static IEnumerable<DataError> Secrets(SecretGoods_So table)
     {
         const string file = TableReaders.SecretsFile;
         var rows = table.SecretPercentList;
@@ -48,7 +48,7 @@ internal static class CatalogueChecks
         }
     }
 
-    public static IEnumerable<DataError> Unlocks(UnlockInfo_So table, GoodTags_So goods)
+    internal static IEnumerable<DataError> Unlocks(UnlockInfo_So table, GoodTags_So goods)
     {
         const string file = TableReaders.UnlocksFile;
         var known = goods.GoodTagList.Select(g => g.Key).ToHashSet();
@@ -66,10 +66,16 @@ internal static class CatalogueChecks
                     if (!known.Contains(list[j])) yield return new DataError(file, i, key, $"{name}[{j}]", $"good {list[j]} is not in {TableReaders.GoodsFile}");
         }
         // The type choice draws from goods of pools 0 and 1 usable at the level; the first dealt level is index 1.
-        var listed = rows.SelectMany(r => r.ShowItems.Concat(r.HideItems)).ToHashSet();
-        var unlockedEarly = rows.Where(r => r.Key <= 1).SelectMany(r => r.ShowItems.Concat(r.HideItems)).ToHashSet();
-        bool Usable(GoodTag g) => unlockedEarly.Contains(g.Key) || !listed.Contains(g.Key) && !MaskGoods.Contains(g.Key);
-        if (!goods.GoodTagList.Any(g => g.Style is 1 or 2 or 4 && Usable(g)))
+        if (!UsableGoods(goods, table, 1).Any(g => g.Style is 1 or 2 or 4))
             yield return new DataError(file, null, null, null, "no good of style 1, 2 or 4 is available at level 2; the type choice needs at least one");
+    }
+
+    /// <summary>The catalogue rows usable at a 0-based level index: those free from the start and those unlocked by then.</summary>
+    public static List<GoodTag> UsableGoods(GoodTags_So goods, UnlockInfo_So unlocks, int levelIndex)
+    {
+        var rows = unlocks.UnlockInfoList;
+        var listed = rows.SelectMany(r => r.ShowItems.Concat(r.HideItems)).ToHashSet();
+        var unlocked = rows.Where(r => r.Key <= levelIndex).SelectMany(r => r.ShowItems.Concat(r.HideItems)).ToHashSet();
+        return goods.GoodTagList.Where(g => unlocked.Contains(g.Key) || !listed.Contains(g.Key) && !MaskGoods.Contains(g.Key)).ToList();
     }
 }

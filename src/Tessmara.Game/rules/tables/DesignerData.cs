@@ -27,19 +27,14 @@ public sealed class DesignerData
     /// <summary>Reads every file and lists every fault found; the data is returned only when there is none.</summary>
     public static (DesignerData? Data, List<DataError> Errors) Check(string dataDir)
     {
+        // Faults are listed file by file, so the first one (the one a player would see) is the first in reading order.
         var errors = new List<DataError>();
-        var puzzles = Read(() => TableReaders.Puzzles(dataDir), errors);
-        var goods = Read(() => TableReaders.Goods(dataDir), errors);
-        var secrets = Read(() => TableReaders.Secrets(dataDir), errors);
-        var unlocks = Read(() => TableReaders.Unlocks(dataDir), errors);
-        var tiles = Read(() => TableReaders.Tiles(dataDir), errors);
-        var tuning = Read(() => TableReaders.Tuning(dataDir), errors);
-        if (puzzles is not null) errors.AddRange(PuzzleChecks.Check(puzzles));
-        if (goods is not null) errors.AddRange(CatalogueChecks.Goods(goods));
-        if (secrets is not null) errors.AddRange(CatalogueChecks.Secrets(secrets));
-        if (unlocks is not null && goods is not null) errors.AddRange(CatalogueChecks.Unlocks(unlocks, goods));
-        if (tiles is not null && goods is not null) errors.AddRange(TileChecks.Check(tiles, goods));
-        if (tuning is not null) errors.AddRange(TuningChecks.Check(tuning));
+        var puzzles = Read(() => TableReaders.Puzzles(dataDir), PuzzleChecks.Check, errors);
+        var goods = Read(() => TableReaders.Goods(dataDir), CatalogueChecks.Goods, errors);
+        var secrets = Read(() => TableReaders.Secrets(dataDir), CatalogueChecks.Secrets, errors);
+        var unlocks = Read(() => TableReaders.Unlocks(dataDir), u => goods is null ? [] : CatalogueChecks.Unlocks(u, goods), errors);
+        var tuning = Read(() => TableReaders.Tuning(dataDir), TuningChecks.Check, errors);
+        var tiles = Read(() => TableReaders.Tiles(dataDir), t => goods is null ? [] : TileChecks.Check(t, goods), errors);
         if (errors.Count > 0) return (null, errors);
         return (new DesignerData { Puzzles = puzzles!, Goods = goods!, Secrets = secrets!, Unlocks = unlocks!, Tiles = tiles!, Tuning = tuning! }, errors);
     }
@@ -79,11 +74,13 @@ public sealed class DesignerData
         manager.GameURL = t.GameURL;
     }
 
-    private static T? Read<T>(Func<T> read, List<DataError> errors) where T : class
+    private static T? Read<T>(Func<T> read, Func<T, IEnumerable<DataError>> check, List<DataError> errors) where T : class
     {
         try
         {
-            return read();
+            var table = read();
+            errors.AddRange(check(table));
+            return table;
         }
         catch (DataFormatException e)
         {

@@ -10,6 +10,7 @@ internal static class PuzzleChecks
     public static IEnumerable<DataError> Check(PuzzleData_So table)
     {
         var rows = table.PuzzleDataList;
+        var classic = new PuzzlePkg().classicIds;
         var firstRow = new Dictionary<int, int>();
         for (var i = 0; i < rows.Count; i++)
         {
@@ -17,16 +18,14 @@ internal static class PuzzleChecks
             if (firstRow.TryGetValue(puzzle.Key, out var earlier))
                 yield return Error(i, puzzle, "Key", $"key {puzzle.Key} is also in row {earlier}");
             else firstRow[puzzle.Key] = i;
-            foreach (var error in CheckRow(i, puzzle)) yield return error;
+            foreach (var error in CheckRow(i, puzzle, classic.IndexOf(puzzle.Key))) yield return error;
         }
-        for (var level = 1; level <= LevelKeys.ClassicCount; level++)
-        {
-            var key = LevelKeys.KeyOfLevel(level);
-            if (!firstRow.ContainsKey(key)) yield return new DataError(File, null, null, "Key", $"no template for key {key} (level {level})");
-        }
+        for (var index = 0; index < classic.Count; index++)
+            if (!firstRow.ContainsKey(classic[index]))
+                yield return new DataError(File, null, null, "Key", $"no template for key {classic[index]} (level {index + 1})");
     }
 
-    private static IEnumerable<DataError> CheckRow(int row, Puzzle puzzle)
+    private static IEnumerable<DataError> CheckRow(int row, Puzzle puzzle, int index)
     {
         var shelves = puzzle.Shelfs;
         if (shelves.Count == 0)
@@ -56,7 +55,6 @@ internal static class PuzzleChecks
         if (puzzle.GoodsTypes < 1) yield return Error(row, puzzle, "GoodsTypes", $"at least one goods type is dealt, not {puzzle.GoodsTypes}");
         if (puzzle.FrontSpace < 0 || puzzle.FrontSpace > 3 * normal)
             yield return Error(row, puzzle, "FrontSpace", $"must be 0 to {3 * normal} (the front slots of the normal shelves), not {puzzle.FrontSpace}");
-        var index = puzzle.Key - LevelKeys.FirstKey;
         if (index is >= 0 and < TimedLevels && puzzle.Time < 1)
             yield return Error(row, puzzle, "Time", $"level {index + 1} counts down from this time; it must be positive, not {puzzle.Time}");
         if (index == 0 && (shelves.Count < 4 || new[] { 0, 1, 3 }.Any(s => shelves[s].IsSingle != 0)))

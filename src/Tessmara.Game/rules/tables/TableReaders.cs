@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Tessmara.Game.Rules.Tables;
 
 /// <summary>Turns each designer file into its rows; the first format fault of a file stops its reading.</summary>
-internal static class TableReaders
+public static class TableReaders
 {
     public const string PuzzlesFile = "puzzles.json", GoodsFile = "goods.json", SecretsFile = "secrets.json",
         UnlocksFile = "unlocks.json", TilesFile = "tiles.json", TuningFile = "tuning.json";
