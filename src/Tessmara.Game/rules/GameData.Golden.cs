@@ -47,7 +47,7 @@ public partial class GameData
     /// </summary>
     public void GetShowGoldenGoods(int goldenCounts, List<string> tempResList)
     {
-        var rates = Managers.Config.GetGoldenRateList(-1) ?? throw new InvalidOperationException("GoldenRateList is null");
+        var rates = Managers.Config.GetGoldenRateList(CurrentLevel() - 1) ?? throw new InvalidOperationException("GoldenRateList is null");
         if (tempResList is null) throw new InvalidOperationException("tempResList is null");
         if (SecretList is null) throw new InvalidOperationException("SecretList is null");
         var draw = Randomness.NewDraw();
