@@ -6,7 +6,7 @@ using Tessmara.Game.Rules.Tables;
 
 namespace Tessmara.Tools;
 
-/// <summary>How the first attempt at a level went.</summary>
+/// <summary>How the first attempt at a level went; <see cref="IsDifficult"/> is the deal's hard-level calendar.</summary>
 public sealed record LevelAttempt(int Level, int Key, int Shelves, int GoodsTypes, bool IsDifficult, bool Won, float TimeShare, int Moves, int StuckCount, int Hints, int TotalTime, int Tries);
 
 /// <summary>
@@ -59,7 +59,7 @@ public sealed class LevelsCareer : IDisposable
                 now += TimeSpan.FromSeconds(result.Seconds) + BetweenTries;
                 board.Duration = result.Seconds;
                 var won = result.Outcome == BotOutcome.Won;
-                first ??= new LevelAttempt(level, board.OurPuzzle.Key, board.OurPuzzle.Shelfs.Count, board.OurPuzzle.GoodsTypes, board.OurPuzzle.IsDifficult > 0, won, Math.Min(1, result.Seconds / Math.Max(1, result.TotalTime)),
+                first ??= new LevelAttempt(level, board.OurPuzzle.Key, board.OurPuzzle.Shelfs.Count, board.OurPuzzle.GoodsTypes, board.IsDifficult, won, Math.Min(1, result.Seconds / Math.Max(1, result.TotalTime)),
                     result.Moves, board.FailCount, result.Hints, result.TotalTime, 0);
                 if (won || tries == MaxTries)
                 {
