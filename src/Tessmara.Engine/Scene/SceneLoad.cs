@@ -25,6 +25,8 @@ public sealed class SceneLoad
     internal int StepsDone;
     internal int NextSlice;
     internal volatile bool WorkFinished;
+    /// <summary>The worker running the steps (none when sliced).</summary>
+    internal Task? BackgroundWork;
 
     internal void Finish()
     {

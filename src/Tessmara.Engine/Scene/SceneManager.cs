@@ -11,8 +11,13 @@ public sealed class SceneManager
 
     internal SceneManager(World world) => _world = world;
 
+    /// <summary>Runs every load's steps on the main thread, one per frame, as if asked for slices: headless hosts set it so
+    /// that loading is the same from run to run.</summary>
+    public bool SliceAllLoads { get; set; }
+
     /// <summary>Loaded scenes in load order (the persistent scene is not among them).</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
+    internal List<Scene> LoadedList => _loaded;
 
     internal Scene CreateLoadedScene(string name)
     {
@@ -37,9 +42,9 @@ public sealed class SceneManager
     /// when <paramref name="sliced"/>. Completions of worker steps are handed to the main thread.</summary>
     public SceneLoad LoadSceneAsync(SceneDefinition definition, bool sliced = false)
     {
-        var load = new SceneLoad(definition, sliced);
+        var load = new SceneLoad(definition, sliced || SliceAllLoads);
         _loads.Add(load);
-        if (!sliced) Task.Run(() => RunSteps(load));
+        if (!load.Sliced) load.BackgroundWork = Task.Run(() => RunSteps(load));
         return load;
     }
 
