@@ -83,9 +83,9 @@ public sealed class EffectTests
         effect.Transform.SetParent(f.Scene.Canvas.Transform, false);
 
         effect.Show(null);
-        Assert.False(effect.ImgCombo.GameObject.ActiveSelf);
+        Assert.False(effect.GameObject.ActiveSelf);
         f.Host.StepSeconds(0.12f);
-        Assert.True(effect.ImgCombo.GameObject.ActiveSelf);
+        Assert.True(effect.GameObject.ActiveSelf);
         f.Host.StepSeconds(0.8f);
         Assert.Equal(200, effect.ImgCombo.Transform.LocalPosition.Y, 1);
         f.Host.StepSeconds(0.1f);
