@@ -4,6 +4,7 @@ using Tessmara.Engine.Hosting;
 using Tessmara.Game.Board;
 using Tessmara.Game.Board.Layouts;
 using Tessmara.Game.Play;
+using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
 using Tessmara.Game.Rules.Tables;
 using Tessmara.Game.Tests.Profile;
@@ -29,6 +30,20 @@ public sealed class BoardFixture : IDisposable
         Scene = BoardScene.Build();
         BoardCallbacks.GetMoveArea = () => Scene.MoveArea;
         Host.StepFrame();
+    }
+
+    /// <summary>The game's own designer tables in place of the goods lists alone.</summary>
+    public void LoadRealTables()
+    {
+        DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "data")).ApplyTo(Profile.Data, _ => null);
+        Managers.Config.Startup();
+    }
+
+    /// <summary>Deals level <paramref name="level"/> from the real tables as the game does.</summary>
+    public GameData DealLevel(int level)
+    {
+        DataManager.Level = level;
+        return GameData.CreateCurrent(new RandomSource(level));
     }
 
     public HeadlessHost Host { get; }
