@@ -53,7 +53,8 @@ public partial class UIManager : Singleton<UIManager>
 
     /// <summary>
     /// One frame of the lives clock: at most one shown second per frame; at the period's end one life is added,
-    /// which starts the next period while the lives stay below the cap.
+    /// which starts the next period while the lives stay below the cap. Lives regenerate in real time, so the caller
+    /// passes the unscaled frame time.
     /// </summary>
     public void StepLivesClock(float deltaTime)
     {
