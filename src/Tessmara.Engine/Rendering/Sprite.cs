@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tessmara.Engine.Rendering;
 
 /// <summary>
-/// A picture: a named handle into a texture (an atlas page), with the pixel rectangle it covers,
+/// A picture: a named handle into a texture (an atlas page), with the pixel rectangle it covers (X, Y = its top-left in texture pixels),
 /// its natural size and the nine-slice borders (left, bottom, right, top) for frames that stretch.
 /// The headless backend gives sprites a size and never uploads a texture.
 /// </summary>

@@ -1,0 +1,23 @@
+using Tessmara.Engine.Diagnostics;
+
+namespace Tessmara.Engine.Devices;
+
+/// <summary>Opens web addresses in the system browser; does nothing until a backend plugs an opener in.
+/// Only http and https addresses are passed on, so nothing else can be launched through it.</summary>
+public sealed class Browser
+{
+    public Action<Uri>? Device { get; set; }
+
+    /// <summary>Whether the address was handed to a browser.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            DebugLog.Warning($"Not opening '{url}': only http and https addresses are opened");
+            return false;
+        }
+        if (Device is null) return false;
+        Device(uri);
+        return true;
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Runtime;
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Widgets;
+
+namespace Tessmara.Engine.Input;
+
+/// <summary>
+/// Takes the pointer's down, move and up (screen pixels) from the backend or a test, and at the start of the next frame
+/// routes them to the topmost raycast target under the point: the last one drawn, among graphics not hidden by a group
+/// that lets rays through and inside every mask above them.
+/// </summary>
+public sealed class PointerRouter
+{
+    private enum Action : byte { Down, Move, Up }
+    private readonly record struct Queued(Action Action, Vector2 Position);
+
+    private readonly World _world;
+    private readonly List<Queued> _queue = new();
+    private readonly PointerEventData _data = new();
+    private GameObject? _downTarget, _upTarget, _clickTarget, _dragTarget;
+    private bool _pressed;
+
+    internal PointerRouter(World world) => _world = world;
+
+    /// <summary>Pixels the pointer must move from the press before drag events start.</summary>
+    public float DragThreshold { get; set; } = 10f;
+    public bool IsPressed => _pressed;
+    public Vector2 Position { get; private set; }
+
+    public void Down(Vector2 screen) => _queue.Add(new Queued(Action.Down, screen));
+    public void Move(Vector2 screen) => _queue.Add(new Queued(Action.Move, screen));
+    public void Up(Vector2 screen) => _queue.Add(new Queued(Action.Up, screen));
+
+    internal void Route()
+    {
+        for (var i = 0; i < _queue.Count; i++)
+        {
+            var q = _queue[i];
+            switch (q.Action)
+            {
+                case Action.Down: HandleDown(q.Position); break;
+                case Action.Move: HandleMove(q.Position); break;
+                case Action.Up: HandleUp(q.Position); break;
+            }
+        }
+        _queue.Clear();
+    }
+
+    private void HandleDown(Vector2 position)
+    {
+        if (_pressed) HandleUp(Position);
+        _pressed = true;
+        var hit = Raycast(position)?.GameObject;
+        _data.Position = _data.PressPosition = Position = position;
+        _data.Delta = Vector2.Zero;
+        _data.Hit = _data.PressTarget = hit;
+        _data.Dragging = false;
+        _downTarget = FindHandler<IPointerDownHandler>(hit);
+        _upTarget = FindHandler<IPointerUpHandler>(hit);
+        _clickTarget = FindHandler<IPointerClickHandler>(hit);
+        _dragTarget = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        Send<IPointerDownHandler>(_downTarget, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private void HandleMove(Vector2 position)
+    {
+        var delta = position - Position;
+        Position = position;
+        if (!_pressed || delta == Vector2.Zero) return;
+        _data.Delta = delta;
+        _data.Position = position;
+        if (!_data.Dragging)
+        {
+            if (Vector2.Distance(position, _data.PressPosition) < DragThreshold) return;
+            _data.Dragging = true;
+            _data.Hit = Raycast(position)?.GameObject;
+            Send<IBeginDragHandler>(_dragTarget, static (h, d) => h.OnBeginDrag(d));
+        }
+        _data.Hit = Raycast(position)?.GameObject;
+        Send<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d));
+    }
+
+    private void HandleUp(Vector2 position)
+    {
+        if (!_pressed) return;
+        if (position != Position) HandleMove(position);
+        _pressed = false;
+        var hit = Raycast(position)?.GameObject;
+        _data.Position = Position = position;
+        _data.Delta = Vector2.Zero;
+        _data.Hit = hit;
+        Send<IPointerUpHandler>(_upTarget, static (h, d) => h.OnPointerUp(d));
+        if (_clickTarget is not null && FindHandler<IPointerClickHandler>(hit) == _clickTarget)
+            Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
+        if (_data.Dragging) Send<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
+        _data.Dragging = false;
+        _downTarget = _upTarget = _clickTarget = _dragTarget = null;
+    }
+
+    private static GameObject? FindHandler<T>(GameObject? from) where T : class
+    {
+        for (var t = from?.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.ComponentList)
+                if (c is T && c.IsActiveAndEnabled) return t.GameObject;
+        return null;
+    }
+
+    private void Send<T>(GameObject? target, Action<T, PointerEventData> call) where T : class
+    {
+        if (target is null || !target.ActiveInHierarchy) return;
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                call(handler, _data);
+            }
+            catch (Exception e) when (!_world.ThrowErrors)
+            {
+                _world.ReportError(e, components[i]);
+            }
+        }
+    }
+
+    /// <summary>The topmost raycast target under a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        Graphic? hit = null;
+        var canvases = _world.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+            Walk(canvases[i].Transform, canvases[i].CanvasToScreen, default, screen, true, default, ref hit);
+        return hit;
+    }
+
+    private static void Walk(Transform t, Matrix3x2 parentToScreen, RectangleF parentRect, Vector2 screen, bool blocks,
+        DrawListBuilder.ClipState clip, ref Graphic? hit)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        Matrix3x2 toScreen;
+        RectangleF rect = default;
+        if (t is RectTransform rt)
+        {
+            rt.Resolve(parentRect, out rect, out var localPosition);
+            toScreen = Transform.ComposeMatrix(localPosition, t.LocalRotation, t.LocalScale) * parentToScreen;
+        }
+        else toScreen = t.LocalMatrix * parentToScreen;
+
+        var masks = false;
+        foreach (var c in go.ComponentList)
+        {
+            switch (c)
+            {
+                case CanvasGroup { IsActiveAndEnabled: true } group:
+                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+                    break;
+                case MaskOptOut { IsActiveAndEnabled: true }:
+                    clip = default;
+                    break;
+                case Mask { IsActiveAndEnabled: true }:
+                    masks = true;
+                    break;
+            }
+        }
+
+        var insideClip = !clip.Enabled || clip.Rect.Contains(screen.X, screen.Y);
+        if (blocks && insideClip && Matrix3x2.Invert(toScreen, out var toLocal))
+        {
+            var local = Vector2.Transform(screen, toLocal);
+            if (rect.Contains(local.X, local.Y))
+                foreach (var c in go.ComponentList)
+                    if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) hit = graphic;
+        }
+
+        if (masks)
+        {
+            var box = DrawListBuilder.ScreenBox(rect, toScreen);
+            clip = new DrawListBuilder.ClipState(true, clip.Enabled ? RectangleF.Intersect(clip.Rect, box) : box);
+        }
+        foreach (var child in t.ChildList) Walk(child, toScreen, rect, screen, blocks, clip, ref hit);
+    }
+}

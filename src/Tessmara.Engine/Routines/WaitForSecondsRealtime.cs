@@ -1,0 +1,8 @@
+namespace Tessmara.Engine.Routines;
+
+/// <summary>Yielded by a routine: resume after this many seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
+}

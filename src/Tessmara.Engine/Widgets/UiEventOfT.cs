@@ -1,0 +1,18 @@
+namespace Tessmara.Engine.Widgets;
+
+/// <summary>A widget's event with a value (an input field's text).</summary>
+public sealed class UiEvent<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+    public void AddListener(Action<T> listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        var count = _listeners.Count;
+        for (var i = 0; i < count && i < _listeners.Count; i++) _listeners[i](value);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tessmara.Engine.Hosting;
+using Tessmara.Engine.Input;
+using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Widgets;
+
+namespace Tessmara.Engine.Tests.Input;
+
+public sealed class PointerRoutingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Canvas _canvas;
+    private readonly List<string> _log = new();
+
+    public PointerRoutingTests()
+    {
+        var root = GameObject.CreateRect("canvas");
+        root.AddComponent<CanvasScaler>();
+        _canvas = root.AddComponent<Canvas>();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Area : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+    {
+        public List<string>? Log;
+        public void OnPointerDown(PointerEventData e) => Log?.Add($"{GameObject.Name} down");
+        public void OnDrag(PointerEventData e) => Log?.Add($"{GameObject.Name} drag");
+        public void OnPointerUp(PointerEventData e) => Log?.Add($"{GameObject.Name} up");
+    }
+
+    private GameObject Box(string name, Transform parent, Vector2 size, bool raycast = true)
+    {
+        var go = GameObject.CreateRect(name, parent);
+        go.RectTransform.SizeDelta = size;
+        go.AddComponent<Image>().RaycastTarget = raycast;
+        return go;
+    }
+
+    private Button MakeButton(string name, Transform parent)
+    {
+        var button = Box(name, parent, new Vector2(300, 120)).AddComponent<Button>();
+        button.OnClick.AddListener(() => _log.Add($"{name} click"));
+        return button;
+    }
+
+    private Vector2 Centre => new(540, 960);
+
+    [Fact]
+    public void A_press_and_release_on_a_button_clicks_it_and_it_shrinks_while_pressed()
+    {
+        var button = MakeButton("play", _canvas.Transform);
+        _host.Press(Centre);
+        _host.StepFrame();
+        Assert.Equal(0.92f, button.Transform.LocalScale.X, 3);
+        _host.Release(Centre);
+        _host.StepFrame();
+        Assert.Equal(new[] { "play click" }, _log);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void Releasing_away_from_the_button_does_not_click()
+    {
+        MakeButton("play", _canvas.Transform);
+        _host.Drag(Centre, new Vector2(100, 100));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void The_topmost_target_wins_and_a_full_screen_blocker_stops_what_is_below()
+    {
+        MakeButton("under", _canvas.Transform);
+        var blocker = GameObject.CreateRect("blocker", _canvas.Transform);
+        blocker.RectTransform.Stretch();
+        blocker.AddComponent<Image>().Color = Color.Clear;
+        _host.Tap(Centre);
+        Assert.Empty(_log);
+
+        blocker.SetActive(false);
+        _host.Tap(Centre);
+        Assert.Equal(new[] { "under click" }, _log);
+    }
+
+    [Theory]
+    // alpha, interactable, blocksRaycasts -> what a tap on the button inside the group does
+    [InlineData(1f, true, true, "inside click")]
+    [InlineData(0f, true, true, "inside click")]
+    [InlineData(1f, false, true, "")]
+    [InlineData(1f, true, false, "behind click")]
+    public void A_canvas_group_gates_the_buttons_inside_it(float alpha, bool interactable, bool blocks, string expected)
+    {
+        MakeButton("behind", _canvas.Transform);
+        var panel = GameObject.CreateRect("panel", _canvas.Transform);
+        panel.RectTransform.Stretch();
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Alpha = alpha;
+        group.Interactable = interactable;
+        group.BlocksRaycasts = blocks;
+        MakeButton("inside", panel.Transform);
+
+        _host.Tap(Centre);
+        Assert.Equal(expected, string.Join(",", _log));
+    }
+
+    [Fact]
+    public void A_mask_clips_hit_tests_of_its_children_and_an_opted_out_child_is_hit_outside()
+    {
+        var mask = Box("mask", _canvas.Transform, new Vector2(200, 200), raycast: false);
+        mask.AddComponent<Mask>();
+        var clipped = Box("clipped", mask.Transform, new Vector2(800, 200));
+        clipped.AddComponent<Area>().Log = _log;
+        var free = Box("free", mask.Transform, new Vector2(200, 200));
+        free.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        free.AddComponent<MaskOptOut>();
+        free.AddComponent<Area>().Log = _log;
+
+        _host.Tap(Centre + new Vector2(300, 0));
+        Assert.Empty(_log);
+        _host.Tap(Centre);
+        _host.Tap(Centre - new Vector2(0, 300));
+        Assert.Equal(new[] { "clipped down", "clipped up", "free down", "free up" }, _log);
+    }
+
+    [Fact]
+    public void Drag_events_go_to_the_pressed_object_past_the_threshold_and_up_follows_it_anywhere()
+    {
+        var area = Box("area", _canvas.Transform, new Vector2(400, 400));
+        area.AddComponent<Area>().Log = _log;
+        _host.Press(Centre);
+        _host.StepFrame();
+        _host.MoveTo(Centre + new Vector2(4, 0));
+        _host.StepFrame();
+        Assert.Equal(new[] { "area down" }, _log);
+        _host.MoveTo(Centre + new Vector2(600, 0));
+        _host.StepFrame();
+        _host.Release(Centre + new Vector2(600, 0));
+        _host.StepFrame();
+        Assert.Equal(new[] { "area down", "area drag", "area up" }, _log);
+    }
+
+    [Fact]
+    public void A_press_on_a_child_without_handlers_reaches_the_nearest_parent_with_one()
+    {
+        var area = Box("area", _canvas.Transform, new Vector2(400, 400), raycast: false);
+        area.AddComponent<Area>().Log = _log;
+        Box("picture", area.Transform, new Vector2(100, 100));
+        _host.Tap(Centre);
+        Assert.Equal(new[] { "area down", "area up" }, _log);
+        _log.Clear();
+        _host.Tap(Centre + new Vector2(150, 0));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void Screen_points_convert_to_the_local_space_of_a_scaled_canvas()
+    {
+        _host.Resize(1536, 2048);
+        _host.StepFrame();
+        var area = Box("area", _canvas.Transform, new Vector2(1080, 1000));
+        var local = _canvas.ScreenToLocal(area.Transform, new Vector2(1536, 1024));
+        Assert.Equal(720f, local.X, 1);
+        Assert.Equal(0f, local.Y, 1);
+    }
+
+    [Fact]
+    public void A_canvas_with_a_higher_sorting_order_is_on_top_whatever_its_creation_order()
+    {
+        var popups = Canvas.Create("popups", sortingOrder: 10);
+        MakeButton("popup", popups.Transform);
+        var hud = Canvas.Create("hud", sortingOrder: 5);
+        MakeButton("hud", hud.Transform);
+        _host.Tap(Centre);
+        Assert.Equal(new[] { "popup click" }, _log);
+    }
+}
