@@ -31,12 +31,18 @@ public static class LevelsPlan
         var singles = Math.Min(Singles(level), MaxShelves - normal);
         var depth = singles == 0 ? 0 : Math.Min(2 + level / 50, 6);
         var perShelf = 1.3 + 4.0 * (1 - Math.Exp(-x / 90.0));
-        var types = (int)Math.Round(perShelf * normal * (hard ? 1.2 : relief ? 0.85 : 1)) + singles * depth / 3;
+        var types = (int)Math.Round(perShelf * normal * (hard ? HardTypes(level) : relief ? 0.92 : 1)) + singles * depth / 3;
         if (level <= SimpleRuleLastLevel) types = Math.Min(types, usableGoods);
-        var front = Math.Clamp((int)Math.Round(2 + 0.3 * normal) - (hard ? 1 : 0), 3, 3 * normal - 3);
+        var front = Math.Clamp((int)Math.Round(2 + 0.3 * normal) - (hard && level % 2 == 1 ? 1 : 0), 3, 3 * normal - 3);
         var time = level <= 6 ? (int)Math.Ceiling(types * 3 * EarlySecondsPerGood / 10) * 10 : 0;
         return new LevelSpec(level, normal, singles, depth, types, front, time, hard);
     }
+
+    /// <summary>
+    /// Goods types of a hard level against an ordinary one. A clean win on an odd level tightens the countdown, so an
+    /// even hard level often meets a shorter countdown than an odd one: its hardness comes from the deal alone.
+    /// </summary>
+    private static double HardTypes(int level) => level % 2 == 1 ? 1.1 : 1.0;
 
     /// <summary>Single shelves join from level 30: now and then at first, more of them later.</summary>
     private static int Singles(int level) => level switch
