@@ -230,4 +230,40 @@ public sealed class LifecycleTests : IDisposable
         Assert.All(new[] { a.Log!, b.Log! }, log =>
             Assert.Equal(new[] { "coin.Awake", "coin.OnEnable", "coin.Start", "coin.Update" }, log));
     }
+
+    [Fact]
+    public void Without_a_world_new_objects_are_live_at_once_and_templates_still_wait()
+    {
+        _host.Dispose();
+        Assert.Null(Tessmara.Engine.Runtime.World.Current);
+        var plain = new GameObject("manager").AddComponent<Recorder>();
+        var rect = GameObject.CreateRect("panel").AddComponent<Recorder>();
+        var child = new GameObject("child", plain.Transform).AddComponent<Recorder>();
+        var detached = GameObject.CreateDetached("template").AddComponent<Recorder>();
+        Assert.True(plain.IsActiveAndEnabled && rect.IsActiveAndEnabled && child.IsActiveAndEnabled);
+        Assert.False(detached.IsActiveAndEnabled);
+        GameObject.DontDestroyOnLoad(plain.GameObject);
+        Assert.True(plain.IsActiveAndEnabled);
+        Assert.True(GameObject.Instantiate(plain).IsActiveAndEnabled);
+        Assert.True(Template.Capture(detached.GameObject).Instantiate<Recorder>().IsActiveAndEnabled);
+        Template.Capture(rect.GameObject);
+        Assert.False(rect.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Components_are_found_below_an_object_while_its_tree_is_built_and_switched_off_parts_are_skipped()
+    {
+        var root = GameObject.CreateDetached("panel", rect: true);
+        var shown = GameObject.CreateRect("shown", root.Transform).AddComponent<Tessmara.Engine.Widgets.Image>();
+        var hidden = GameObject.CreateRect("hidden", root.Transform);
+        hidden.AddComponent<Tessmara.Engine.Widgets.Image>();
+        hidden.SetActive(false);
+
+        Assert.Same(shown, root.GetComponentInChildren<Tessmara.Engine.Widgets.Image>());
+        var found = new List<Tessmara.Engine.Widgets.Image>();
+        root.GetComponentsInChildren(found);
+        Assert.Single(found);
+        root.GetComponentsInChildren(found, includeInactive: true);
+        Assert.Equal(2, found.Count);
+    }
 }
