@@ -32,7 +32,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (RL.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            DebugLog.Info("sound device ready");
+            return new RaylibAudioDevice();
+        }
         DebugLog.Warning("no sound device: the game runs silent");
         return null;
     }
@@ -74,7 +78,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Update()
     {
         if (_music is not { } music) return;
-        while (RL.IsAudioStreamProcessed(_stream))
+        // The stream has two buffers; a device that drains them at once (a null sink) must not keep the frame here.
+        for (var refill = 0; refill < 2 && RL.IsAudioStreamProcessed(_stream); refill++)
         {
             var frames = music.Samples.Length / music.Channels;
             for (var f = 0; f < StreamFrames; f++)
