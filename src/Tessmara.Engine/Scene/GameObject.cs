@@ -6,21 +6,31 @@ namespace Tessmara.Engine.Scene;
 /// <summary>
 /// A node of the scene tree: a transform, components and children. An object is live (its components awake, enabled and
 /// updated) while it and all its parents are active and its scene is loaded. Objects made outside any loaded scene
-/// (templates, scenes being built) wake up when they join one, so their fields can be wired first.
+/// (templates, scenes being built) wake up when they join one, so their fields can be wired first. Root objects made
+/// while no world runs (tools, rules tests) are live at once, as there is no scene to wait for.
 /// </summary>
 public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeInHierarchy;
+    // Made while no world runs (tools, rules tests): such an object is live at once, as it has no scene to wait for.
+    private readonly bool _standalone;
 
     /// <summary>A root object of the current world's active scene.</summary>
-    public GameObject(string name = "GameObject") : this(name, rect: false, World.Current?.ActiveScene, World.Current) { }
+    public GameObject(string name = "GameObject") : this(name, rect: false, parent: null) { }
 
     /// <summary>A child of <paramref name="parent"/> (a root of the active scene when null). Under a rectangle the new object has a rectangle too.</summary>
-    public GameObject(string name, Transform? parent)
-        : this(name, parent is RectTransform, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current)
+    public GameObject(string name, Transform? parent) : this(name, parent is RectTransform, parent) { }
+
+    private GameObject(string name, bool rect, Transform? parent)
+        : this(name, rect, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current)
     {
         if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
+        else if (World is null)
+        {
+            _standalone = true;
+            RefreshActivation();
+        }
     }
 
     private GameObject(string name, bool rect, Scene? scene, World? world)
@@ -37,12 +47,7 @@ public sealed class GameObject
     }
 
     /// <summary>An object with a rectangle, under <paramref name="parent"/> or a root of the active scene.</summary>
-    public static GameObject CreateRect(string name, Transform? parent = null)
-    {
-        var go = new GameObject(name, rect: true, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current);
-        if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
-        return go;
-    }
+    public static GameObject CreateRect(string name, Transform? parent = null) => new(name, rect: true, parent);
 
     /// <summary>An object in no scene: it stays asleep until it is moved into a loaded scene (templates, scene building).</summary>
     public static GameObject CreateDetached(string name, bool rect = false) => new(name, rect, null, World.Current);
@@ -145,7 +150,7 @@ public sealed class GameObject
     internal void RefreshActivation()
     {
         var parent = Transform.Parent;
-        var now = !IsDestroyed && ActiveSelf && (parent is not null ? parent.GameObject._activeInHierarchy : Scene is { IsLoaded: true });
+        var now = !IsDestroyed && ActiveSelf && (parent is not null ? parent.GameObject._activeInHierarchy : _standalone || Scene is { IsLoaded: true });
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
 
@@ -214,7 +219,8 @@ public sealed class GameObject
     {
         var root = gameObject.Transform;
         while (root.Parent is not null) root = root.Parent;
-        var world = root.GameObject.World ?? throw new InvalidOperationException($"'{gameObject.Name}' belongs to no world");
+        // Without a world there is no scene change to survive.
+        if (root.GameObject.World is not { } world) return;
         if (root.GameObject.Scene != world.PersistentScene) root.GameObject.MoveRootToScene(world.PersistentScene);
     }
 
@@ -230,6 +236,9 @@ public sealed class GameObject
             if (i < components.Count) DestroyComponent(components[i]);
         gameObject.IsDestroyed = true;
         gameObject._activeInHierarchy = false;
+        // Tweens that move, scale or fade the object itself die with it too.
+        gameObject.World?.Tweens.KillOwnedBy(gameObject.Transform);
+        gameObject.World?.Tweens.KillOwnedBy(gameObject);
         gameObject.Transform.DetachForDestroy();
         gameObject.Scene = null;
     }

@@ -1,0 +1,83 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Tessmara.Engine.Diagnostics;
+
+namespace Tessmara.Assets.Sound;
+
+/// <summary>
+/// Every sound of the game, synthesised once and kept as WAV files in a cache folder. The cache belongs to
+/// one build of the recipes: a new build renders again, a damaged file is rendered again.
+/// </summary>
+public sealed class SoundLibrary
+{
+    public const int ComboCount = 6;
+    public const int StreakCount = 4;
+    public const string HomeTune = "MainBgm";
+    public const string LevelTune = "GameBgm";
+
+    private SoundLibrary(IReadOnlyDictionary<string, SoundClip> clips) => Clips = clips;
+
+    /// <summary>Every clip by name: the sound types' names, "Combo1".., "Streak1".., "MainBgm", "GameBgm".</summary>
+    public IReadOnlyDictionary<string, SoundClip> Clips { get; }
+
+    public IReadOnlyList<SoundClip> Combos => Enumerable.Range(1, ComboCount).Select(i => Clips[$"Combo{i}"]).ToList();
+    public IReadOnlyList<SoundClip> Streaks => Enumerable.Range(1, StreakCount).Select(i => Clips[$"Streak{i}"]).ToList();
+
+    /// <summary>The recipes of every clip, by name; tunes loop.</summary>
+    public static IEnumerable<(string Name, bool Loops, Func<float[]> Make)> Recipes()
+    {
+        foreach (var (name, make) in SoundEffects.All) yield return (name, false, () => Loudness.NormaliseEffect(make()));
+        for (var i = 0; i < ComboCount; i++)
+        {
+            var step = i;
+            yield return ($"Combo{i + 1}", false, () => Loudness.NormaliseEffect(SoundEffects.Combo(step)));
+        }
+        for (var i = 0; i < StreakCount; i++)
+        {
+            var step = i;
+            yield return ($"Streak{i + 1}", false, () => Loudness.NormaliseEffect(SoundEffects.Streak(step)));
+        }
+        yield return (HomeTune, true, () => Loudness.NormaliseTune(Tunes.Home()));
+        yield return (LevelTune, true, () => Loudness.NormaliseTune(Tunes.Level()));
+    }
+
+    /// <summary>Renders every clip (in parallel), without a cache.</summary>
+    public static SoundLibrary Render() => Load(cacheDir: null);
+
+    /// <summary>Loads the clips from <paramref name="cacheDir"/>, rendering and storing those missing or damaged.</summary>
+    public static SoundLibrary Load(string? cacheDir)
+    {
+        var folder = cacheDir is null ? null : Path.Combine(cacheDir, "sound-" + BuildStamp());
+        if (folder is not null) Directory.CreateDirectory(folder);
+        var clips = new ConcurrentDictionary<string, SoundClip>();
+        Parallel.ForEach(Recipes(), recipe =>
+        {
+            var path = folder is null ? null : Path.Combine(folder, recipe.Name + ".wav");
+            clips[recipe.Name] = (path is null ? null : ReadCached(path, recipe.Name, recipe.Loops)) ?? Make(recipe, path);
+        });
+        return new SoundLibrary(clips);
+    }
+
+    private static SoundClip Make((string Name, bool Loops, Func<float[]> Make) recipe, string? path)
+    {
+        var clip = new SoundClip(recipe.Name, recipe.Make(), recipe.Loops);
+        if (path is not null) WavFile.Write(path, clip);
+        return clip;
+    }
+
+    private static SoundClip? ReadCached(string path, string name, bool loops)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return new SoundClip(name, WavFile.Read(path), loops);
+        }
+        catch (InvalidDataException e)
+        {
+            DebugLog.Warning($"Cached sound {path} is damaged ({e.Message}); rendering it again.");
+            return null;
+        }
+    }
+
+    private static string BuildStamp() => typeof(SoundLibrary).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+}

@@ -1,0 +1,66 @@
+using System.Text;
+
+namespace Tessmara.Assets.Sound;
+
+/// <summary>Mono 16-bit PCM WAV files at the game's sample rate.</summary>
+public static class WavFile
+{
+    public static void Write(string path, SoundClip clip)
+    {
+        var pcm = clip.ToPcm16();
+        var temp = path + ".tmp";
+        using (var writer = new BinaryWriter(File.Create(temp)))
+        {
+            var dataBytes = pcm.Length * 2;
+            writer.Write(Encoding.ASCII.GetBytes("RIFF"));
+            writer.Write(36 + dataBytes);
+            writer.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
+            writer.Write(16);
+            writer.Write((short)1); // PCM
+            writer.Write((short)1); // mono
+            writer.Write(SoundClip.SampleRate);
+            writer.Write(SoundClip.SampleRate * 2);
+            writer.Write((short)2);
+            writer.Write((short)16);
+            writer.Write(Encoding.ASCII.GetBytes("data"));
+            writer.Write(dataBytes);
+            foreach (var sample in pcm) writer.Write(sample);
+        }
+        // Replace in one step, so a reader never sees half a file.
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>Reads a file written by <see cref="Write"/>; anything else is refused with the reason.</summary>
+    public static float[] Read(string path)
+    {
+        using var reader = new BinaryReader(File.OpenRead(path));
+        try
+        {
+            Expect(reader, "RIFF");
+            reader.ReadInt32();
+            Expect(reader, "WAVE");
+            Expect(reader, "fmt ");
+            if (reader.ReadInt32() != 16 || reader.ReadInt16() != 1 || reader.ReadInt16() != 1 || reader.ReadInt32() != SoundClip.SampleRate)
+                throw new InvalidDataException("not mono 16-bit PCM at 44100 Hz");
+            reader.ReadInt32();
+            reader.ReadInt16();
+            if (reader.ReadInt16() != 16) throw new InvalidDataException("not 16-bit");
+            Expect(reader, "data");
+            var bytes = reader.ReadInt32();
+            if (bytes < 0 || bytes % 2 != 0 || bytes > reader.BaseStream.Length - reader.BaseStream.Position)
+                throw new InvalidDataException("data chunk length does not match the file");
+            var samples = new float[bytes / 2];
+            for (var i = 0; i < samples.Length; i++) samples[i] = reader.ReadInt16() / (float)short.MaxValue;
+            return samples;
+        }
+        catch (EndOfStreamException)
+        {
+            throw new InvalidDataException("file ends early");
+        }
+    }
+
+    private static void Expect(BinaryReader reader, string tag)
+    {
+        if (Encoding.ASCII.GetString(reader.ReadBytes(4)) != tag) throw new InvalidDataException($"missing \"{tag}\" chunk");
+    }
+}

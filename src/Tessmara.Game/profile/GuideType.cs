@@ -1,0 +1,6 @@
+namespace Tessmara.Game.Profile;
+
+public enum GuideType
+{
+    Drag = 0,
+}
