@@ -59,9 +59,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>The circle-wipe cover, drawn over the scene while visible.</summary>
     public CircleWipe CircleWipe { get; } = new();
 
-    /// <summary>The window lost (false) or regained (true) the keyboard focus.</summary>
-    public event Action<bool>? FocusChanged;
-
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
@@ -96,12 +93,14 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Tells the game when the window loses or regains the keyboard focus (the player switched away and back).</summary>
     private void ReportFocus()
     {
         var focused = RL.IsWindowFocused();
         if (focused == _focused) return;
         _focused = focused;
-        FocusChanged?.Invoke(focused);
+        DebugLog.Info(focused ? "window focused" : "window lost the focus");
+        World.SetApplicationFocus(focused);
     }
 
     public void Dispose()
