@@ -3,13 +3,15 @@ using BenchmarkDotNet.Attributes;
 using Tessmara.Engine.Hosting;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Scene;
+using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
 
 namespace Tessmara.Benchmarks.Engine;
 
 /// <summary>
 /// One whole frame (input, updates, routines, tweens, draw list, end of frame) over a screen-sized tree of 2,000 objects:
-/// 40 shelves of 49 children each with images, texts, per-frame behaviours and waiting routines. Steady state: 0 bytes.
+/// 40 shelves of 49 children each with images, texts, per-frame behaviours and waiting routines, and 500 endless tweens
+/// (scales and fades) playing on the tiles. Steady state: 0 bytes.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -50,6 +52,7 @@ public class FrameBenchmarks
         canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<Canvas>();
         var objects = 1;
+        var tweens = 0;
         for (var s = 0; objects < 2000; s++)
         {
             var shelf = GameObject.CreateRect($"shelf {s}", canvas.Transform);
@@ -69,11 +72,22 @@ public class FrameBenchmarks
                     var label = tile.AddComponent<Text>();
                     label.Value = "x3";
                 }
-                else tile.AddComponent<Image>().Sprite = atlas;
+                else
+                {
+                    var image = tile.AddComponent<Image>();
+                    image.Sprite = atlas;
+                    if (tweens < 500 && i % 2 == 0)
+                    {
+                        tweens++;
+                        if (tweens % 2 == 0) tile.Transform.DOScale(1.2f, 0.4f + i * 0.01f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+                        else image.DOFade(0.3f, 0.5f + i * 0.01f).SetLoops(-1, LoopType.Yoyo);
+                    }
+                }
                 if (i % 4 == 0) tile.AddComponent<Bobbing>();
                 if (i % 10 == 0) tile.AddComponent<Waiter>();
             }
         }
+        if (tweens != 500) throw new InvalidOperationException($"the tree holds {tweens} tweens, not 500");
         // Warm up: starts, routine lists and draw-list arrays reach their steady size.
         _host.StepFrames(120);
     }

@@ -14,7 +14,7 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeInHierarchy;
     // Made while no world runs (tools, rules tests): such an object is live at once, as it has no scene to wait for.
-    private readonly bool _standalone;
+    private bool _standalone;
 
     /// <summary>A root object of the current world's active scene.</summary>
     public GameObject(string name = "GameObject") : this(name, rect: false, parent: null) { }
@@ -99,10 +99,11 @@ public sealed class GameObject
             if (component is T match && !component.IsDestroyed) results.Add(match);
     }
 
-    /// <summary>The first T on this object or below it, depth first.</summary>
+    /// <summary>The first T on this object or below it, depth first; objects switched off (and what is under them) are
+    /// skipped unless <paramref name="includeInactive"/>. A tree still being built counts as switched on.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return null;
+        if (!includeInactive && !ActiveSelf) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in Transform.ChildList)
@@ -113,7 +114,7 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Every T on this object and below it, in tree order.</summary>
+    /// <summary>Every T on this object and below it, in tree order, skipping switched-off objects as <see cref="GetComponentInChildren{T}"/> does.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
@@ -121,7 +122,7 @@ public sealed class GameObject
 
         static void Collect(GameObject go, List<T> results, bool includeInactive)
         {
-            if (!includeInactive && !go._activeInHierarchy) return;
+            if (!includeInactive && !go.ActiveSelf) return;
             foreach (var component in go._components)
                 if (component is T match && !component.IsDestroyed) results.Add(match);
             foreach (var child in go.Transform.ChildList) Collect(child.GameObject, results, includeInactive);
@@ -201,6 +202,27 @@ public sealed class GameObject
         Scene = scene;
         if (scene is not null) World = scene.World;
         foreach (var child in Transform.ChildList) child.GameObject.MoveToScene(scene);
+    }
+
+    /// <summary>Takes a root object out of its scene: it sleeps until it joins one again.</summary>
+    internal void Detach()
+    {
+        if (Transform.Parent is not null) Transform.SetParent(null, worldPositionStays: false);
+        _standalone = false;
+        Scene?.RemoveRoot(this);
+        MoveToScene(null);
+        RefreshActivation();
+    }
+
+    /// <summary>Makes a finished detached tree a root of the active scene, or, with no world running, live on its own.</summary>
+    internal void JoinAsRoot()
+    {
+        if (World.Current?.ActiveScene is { } scene) MoveRootToScene(scene);
+        else if (World.Current is null)
+        {
+            _standalone = true;
+            RefreshActivation();
+        }
     }
 
     /// <summary>Moves a root object between scenes.</summary>

@@ -244,5 +244,26 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(detached.IsActiveAndEnabled);
         GameObject.DontDestroyOnLoad(plain.GameObject);
         Assert.True(plain.IsActiveAndEnabled);
+        Assert.True(GameObject.Instantiate(plain).IsActiveAndEnabled);
+        Assert.True(Template.Capture(detached.GameObject).Instantiate<Recorder>().IsActiveAndEnabled);
+        Template.Capture(rect.GameObject);
+        Assert.False(rect.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Components_are_found_below_an_object_while_its_tree_is_built_and_switched_off_parts_are_skipped()
+    {
+        var root = GameObject.CreateDetached("panel", rect: true);
+        var shown = GameObject.CreateRect("shown", root.Transform).AddComponent<Tessmara.Engine.Widgets.Image>();
+        var hidden = GameObject.CreateRect("hidden", root.Transform);
+        hidden.AddComponent<Tessmara.Engine.Widgets.Image>();
+        hidden.SetActive(false);
+
+        Assert.Same(shown, root.GetComponentInChildren<Tessmara.Engine.Widgets.Image>());
+        var found = new List<Tessmara.Engine.Widgets.Image>();
+        root.GetComponentsInChildren(found);
+        Assert.Single(found);
+        root.GetComponentsInChildren(found, includeInactive: true);
+        Assert.Equal(2, found.Count);
     }
 }

@@ -74,6 +74,9 @@ public sealed class BoardInvariants
             Assert.True(golden == 3, $"after {after}: golden type {type} has {golden} golden goods counting those owed");
         }
         Assert.True(_board.GoldenList.Distinct().Count() == _board.GoldenList.Count, $"after {after}: a golden type is listed twice");
+        var faces = _board.GoldenList.Select(Managers.Config.GetGoldenResByType).ToList();
+        Assert.True(faces.All(face => face.Length > 0) && faces.Distinct().Count() == faces.Count,
+            $"after {after}: golden types {string.Join(",", _board.GoldenList)} share a golden face or have none");
     }
 
     /// <summary>After a deal no front line is a ready triple, unless no other shelf could have taken one of its goods.</summary>
