@@ -53,6 +53,24 @@ public class RendererTests
     }
 
     [Fact]
+    public void A_destroyed_texture_or_released_render_target_draws_nothing()
+    {
+        using var window = new WindowSession();
+        var graphics = window.Host.Graphics;
+        var texture = graphics.CreateTexture(1, 1, [255, 0, 0, 255]);
+        var target = graphics.CreateRenderTarget(16, 16);
+        graphics.DestroyTexture(texture);
+        graphics.ReleaseRenderTarget(target);
+        var list = new DrawList();
+        Quad(list, texture, new RectangleF(0, 0, 128, 256), new RectangleF(0, 0, 1, 1), Color.White);
+        Quad(list, target.TextureId, new RectangleF(128, 0, 128, 256), new RectangleF(0, 0, 16, 16), Color.White);
+
+        var picture = window.Draw(list);
+
+        Assert.True(Is(picture[64, 128], Color.Black) && Is(picture[192, 128], Color.Black), $"drawn: {picture[64, 128]}, {picture[192, 128]}");
+    }
+
+    [Fact]
     public void Clips_cut_drawing_to_their_rectangle_and_survive_a_render_target_drawn_inside_them()
     {
         using var window = new WindowSession();
