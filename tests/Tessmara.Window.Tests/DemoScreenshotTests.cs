@@ -58,6 +58,19 @@ public class DemoScreenshotTests
     }
 
     [Fact]
+    public void A_font_file_that_is_no_font_falls_back_to_the_built_in_font_and_says_so()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(folder.File("broken.ttf"), "not a font");
+
+        var picture = Shoot(folder, "--font", folder.File("broken.ttf"));
+
+        Assert.Contains("could not be read; using raylib's built-in font", File.ReadAllText(folder.File("tessmara.log")));
+        Assert.InRange(picture.Share(140, 55, 400, 105, p => p is { R: > 230, G: > 230, B: > 230 }), 0.03, 0.8);
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_written_fails_with_exit_1_naming_the_file()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),

@@ -4,6 +4,7 @@ using Tessmara.Engine.Rendering;
 namespace Tessmara.Window.Tests;
 
 /// <summary>The draw list as raylib paints it, in a 256 x 256 window: render targets, clips, text and the circle wipe.</summary>
+[Collection(InProcessWindow.Name)]
 public class RendererTests
 {
     private static readonly Color Red = new(1, 0, 0);
