@@ -53,4 +53,16 @@ public class ExecutableTests
         Assert.Contains(profile, result.Errors);
         Assert.Equal("not a folder", File.ReadAllText(folder.File("plain-file")));
     }
+
+    [Fact]
+    public void Without_a_display_the_window_run_exits_1_and_points_to_headless()
+    {
+        using var folder = new TempFolder();
+
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null }, "--frames", "1", "--profile-dir", folder.Path);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no display to open a window on", result.Errors);
+        Assert.Contains("--headless", result.Errors);
+    }
 }

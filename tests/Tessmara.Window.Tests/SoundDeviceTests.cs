@@ -15,7 +15,7 @@ public class SoundDeviceTests
         File.WriteAllText(folder.File("alsa.conf"), alsaConfig);
 
         // A desktop's sound server would be found first; point the game past it to ALSA.
-        var environment = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = folder.File("alsa.conf"), ["PULSE_SERVER"] = "unix:/nonexistent" };
+        var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = folder.File("alsa.conf"), ["PULSE_SERVER"] = "unix:/nonexistent" };
         var result = GameProcess.Run(environment,
             "--profile-dir", folder.Path, "--frames", "90");
 
