@@ -122,6 +122,32 @@ public class RendererTests
             p => Assert.True(p.R < 128, "text spills out of its line box"));
     }
 
+    [Fact]
+    public void Turned_text_runs_clockwise_from_its_corner()
+    {
+        using var window = new WindowSession();
+        const string text = "HHHH";
+        var list = new DrawList();
+        ref var line = ref list.Add(DrawKind.Text);
+        line.Text = text;
+        line.TextLength = text.Length;
+        line.FontSize = 40;
+        line.P0 = new Vector2(128, 20);
+        line.Rotation = 90;
+        line.Color = Color.White;
+
+        var picture = window.Draw(list);
+
+        // A quarter turn clockwise: the line runs down the screen and its glyphs stand to the left of the corner.
+        var lit = (from x in Enumerable.Range(0, WindowSession.Size) from y in Enumerable.Range(0, WindowSession.Size)
+                   where picture[x, y].R > 128 select (x, y)).ToList();
+        var width = window.Host.Graphics.Fonts.MeasureWidth(0, 40, text);
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.InRange(p.x, 128 - 50, 129));
+        Assert.All(lit, p => Assert.InRange(p.y, 19, 21 + width));
+        Assert.True(lit.Max(p => p.y) > 20 + width - 10, "the line is shorter than measured");
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(60f, true)]
