@@ -1,1 +1,22 @@
-﻿Console.WriteLine("Hello, World!");
+using Tessmara.Desktop;
+using Tessmara.Desktop.Demo;
+
+DesktopOptions options;
+try
+{
+    options = OptionsParser.Parse(args);
+}
+catch (OptionsError e)
+{
+    Console.Error.WriteLine($"tessmara: {e.Message}");
+    Console.Error.WriteLine("Try 'tessmara --help' for the options.");
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(OptionsParser.Usage);
+    return 0;
+}
+
+return Startup.Run(options, (world, _) => DemoScene.Build(world));

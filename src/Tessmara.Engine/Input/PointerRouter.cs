@@ -102,7 +102,7 @@ public sealed class PointerRouter
     private static GameObject? FindHandler<T>(GameObject? from) where T : class
     {
         for (var t = from?.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if (c is T && c.IsActiveAndEnabled) return t.GameObject;
         return null;
     }
@@ -150,7 +150,7 @@ public sealed class PointerRouter
         else toScreen = t.LocalMatrix * parentToScreen;
 
         var masks = false;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             switch (c)
             {
@@ -171,7 +171,7 @@ public sealed class PointerRouter
         {
             var local = Vector2.Transform(screen, toLocal);
             if (rect.Contains(local.X, local.Y))
-                foreach (var c in go.Components)
+                foreach (var c in go.ComponentList)
                     if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) hit = graphic;
         }
 

@@ -5,7 +5,7 @@ namespace Tessmara.Engine.Rendering;
 /// <summary>
 /// What a graphic needs to add itself to the draw list: where its local space lands in the target, its rectangle,
 /// the alpha of its groups, and the font metrics. Shapes are given in local units (y up) and leave as target pixels.
-/// One context is reused for every graphic of the frame.
+/// One context is reused for every graphic of the frame. Fully transparent shapes are left out.
 /// </summary>
 public sealed class DrawContext
 {
@@ -35,6 +35,8 @@ public sealed class DrawContext
     /// <summary>Adds a quad from four local corners (top-left, top-right, bottom-right, bottom-left) and their texture pixels.</summary>
     public void AddQuad(int textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Color color)
     {
+        var tint = Tint(color);
+        if (tint.A <= 0) return;
         var m = ToTarget;
         ref var q = ref List.Add(DrawKind.Quad);
         q.TextureId = textureId;
@@ -46,7 +48,7 @@ public sealed class DrawContext
         q.Uv1 = uvTr;
         q.Uv2 = uvBr;
         q.Uv3 = uvBl;
-        q.Color = Tint(color);
+        q.Color = tint;
     }
 
     /// <summary>Adds an axis-aligned local rectangle showing the texture pixels <paramref name="uv"/> (X, Y = top-left).</summary>
@@ -63,7 +65,8 @@ public sealed class DrawContext
     /// <summary>Adds one line of text whose box's top-left corner is at <paramref name="localTopLeft"/>; <paramref name="fontSize"/> is in local units.</summary>
     public void AddText(string text, int start, int length, int fontId, float fontSize, Vector2 localTopLeft, Color color)
     {
-        if (length <= 0) return;
+        var tint = Tint(color);
+        if (length <= 0 || tint.A <= 0) return;
         var m = ToTarget;
         ref var t = ref List.Add(DrawKind.Text);
         t.Text = text;
@@ -74,7 +77,7 @@ public sealed class DrawContext
         t.P0 = Vector2.Transform(localTopLeft + Offset, m);
         // Local x axis as seen on the target (y down): its angle is the clockwise rotation on screen.
         t.Rotation = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
-        t.Color = Tint(color);
+        t.Color = tint;
     }
 
     private Color Tint(Color color)

@@ -56,7 +56,7 @@ internal sealed class DrawListBuilder
         else toTarget = t.LocalMatrix * parentToTarget;
 
         var list = _context!.List;
-        var components = go.Components;
+        var components = go.ComponentList;
         var maskHere = false;
         var outerClip = clip;
         for (var i = 0; i < components.Count; i++)

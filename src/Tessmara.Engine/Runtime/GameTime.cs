@@ -31,6 +31,9 @@ public sealed class GameTime
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>Sets where real time starts, so the first frame does not count the time before the world existed.</summary>
+    internal void StartAt(double realTime) => RealTime = realTime;
+
     internal void BeginFrame(double realTime)
     {
         var real = Math.Max(0, realTime - RealTime);

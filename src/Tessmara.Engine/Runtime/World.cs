@@ -37,7 +37,7 @@ public sealed class World : IDisposable
         PersistentScene = new Scene.Scene(this, "DontDestroyOnLoad");
         PersistentScene.Activate();
         ActiveScene = Scenes.CreateLoadedScene("Main");
-        Time.BeginFrame(_clock.Seconds);
+        Time.StartAt(_clock.Seconds);
         _current = this;
     }
 
@@ -65,6 +65,14 @@ public sealed class World : IDisposable
     public Scene.Scene ActiveScene { get; internal set; }
     /// <summary>Objects that survive scene changes (managers).</summary>
     public Scene.Scene PersistentScene { get; }
+
+    public DeviceInfo Device { get; } = new();
+
+    /// <summary>Frames per second the window should aim at (the game asks for 60).</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the application has the focus (see <see cref="SetApplicationFocus"/>).</summary>
+    public bool HasFocus { get; private set; } = true;
 
     public int ScreenWidth => Graphics.ScreenWidth;
     public int ScreenHeight => Graphics.ScreenHeight;
@@ -98,7 +106,8 @@ public sealed class World : IDisposable
     {
         _updateList.Clear();
         Collect(PersistentScene);
-        foreach (var scene in Scenes.Loaded) Collect(scene);
+        var loaded = Scenes.LoadedList;
+        for (var i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         var list = _updateList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -122,6 +131,32 @@ public sealed class World : IDisposable
         _updateList.Clear();
     }
 
+    /// <summary>The backend reports that the application lost or regained the focus; live components hear of it at once.</summary>
+    public void SetApplicationFocus(bool focused)
+    {
+        if (HasFocus == focused) return;
+        HasFocus = focused;
+        _current = this;
+        _updateList.Clear();
+        Collect(PersistentScene);
+        var loaded = Scenes.LoadedList;
+        for (var i = 0; i < loaded.Count; i++) Collect(loaded[i]);
+        var listeners = _updateList.ToArray();
+        _updateList.Clear();
+        foreach (var c in listeners)
+        {
+            if (!c.On) continue;
+            try
+            {
+                c.OnApplicationFocus(focused);
+            }
+            catch (Exception e) when (!ThrowErrors)
+            {
+                ReportError(e, c);
+            }
+        }
+    }
+
     private void Collect(Scene.Scene scene)
     {
         foreach (var root in scene.RootTransforms) Collect(root);
@@ -131,7 +166,7 @@ public sealed class World : IDisposable
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
             if (c.On) _updateList.Add(c);
         foreach (var child in t.ChildList) Collect(child);
     }

@@ -18,7 +18,6 @@ public abstract class Component
     public Transform Transform => GameObject.Transform;
     public RectTransform RectTransform => GameObject.RectTransform;
     public World World => GameObject.World ?? throw new InvalidOperationException($"'{GameObject.Name}' belongs to no world");
-    public string Name => GameObject.Name;
 
     /// <summary>A disabled component keeps its state but gets no updates, routines or pointer events.</summary>
     public bool Enabled
@@ -46,6 +45,8 @@ public abstract class Component
     protected internal virtual void Update() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>The application lost (false) or regained (true) the focus; sent to every enabled component on a live object.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused) { }
 
     /// <summary>Called when the component joins its object, before it wakes (a widget checks for its rectangle here).</summary>
     internal virtual void OnAttached() { }
@@ -55,10 +56,11 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    /// <summary>Runs <paramref name="routine"/> to its first yield now and resumes it each frame as it asks. Owned by this component.</summary>
+    /// <summary>Runs <paramref name="routine"/> to its first yield now and resumes it each frame as it asks. Owned by this component;
+    /// allowed from Awake on, while the component is enabled on a live object.</summary>
     public Routine StartCoroutine(IEnumerator routine)
     {
-        if (!On) throw new InvalidOperationException($"a routine cannot start on '{Name}': the component is not active");
+        if (IsDestroyed || !Enabled || !GameObject.ActiveInHierarchy) throw new InvalidOperationException($"a routine cannot start on '{GameObject.Name}': the component is not active");
         var started = new Routine(this, routine);
         (_routines ??= new List<Routine>()).Add(started);
         World.Routines.Start(started);

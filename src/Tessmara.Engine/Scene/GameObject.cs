@@ -6,30 +6,31 @@ namespace Tessmara.Engine.Scene;
 /// <summary>
 /// A node of the scene tree: a transform, components and children. An object is live (its components awake, enabled and
 /// updated) while it and all its parents are active and its scene is loaded. Objects made outside any loaded scene
-/// (templates, scenes being built) wake up when they join one, so their fields can be wired first.
+/// (templates, scenes being built) wake up when they join one, so their fields can be wired first. Root objects made
+/// while no world runs (tools, rules tests) are live at once, as there is no scene to wait for.
 /// </summary>
 public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeInHierarchy;
     // Made while no world runs (tools, rules tests): such an object is live at once, as it has no scene to wait for.
-    private readonly bool _standalone;
+    private bool _standalone;
 
     /// <summary>A root object of the current world's active scene.</summary>
-    public GameObject(string name = "GameObject") : this(name, rect: false, World.Current?.ActiveScene, World.Current)
+    public GameObject(string name = "GameObject") : this(name, rect: false, parent: null) { }
+
+    /// <summary>A child of <paramref name="parent"/> (a root of the active scene when null). Under a rectangle the new object has a rectangle too.</summary>
+    public GameObject(string name, Transform? parent) : this(name, parent is RectTransform, parent) { }
+
+    private GameObject(string name, bool rect, Transform? parent)
+        : this(name, rect, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current)
     {
-        if (World is null)
+        if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
+        else if (World is null)
         {
             _standalone = true;
             RefreshActivation();
         }
-    }
-
-    /// <summary>A child of <paramref name="parent"/> (a root of the active scene when null). Under a rectangle the new object has a rectangle too.</summary>
-    public GameObject(string name, Transform? parent)
-        : this(name, parent is RectTransform, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current)
-    {
-        if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
     }
 
     private GameObject(string name, bool rect, Scene? scene, World? world)
@@ -46,12 +47,7 @@ public sealed class GameObject
     }
 
     /// <summary>An object with a rectangle, under <paramref name="parent"/> or a root of the active scene.</summary>
-    public static GameObject CreateRect(string name, Transform? parent = null)
-    {
-        var go = new GameObject(name, rect: true, parent is null ? World.Current?.ActiveScene : null, parent?.GameObject.World ?? World.Current);
-        if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
-        return go;
-    }
+    public static GameObject CreateRect(string name, Transform? parent = null) => new(name, rect: true, parent);
 
     /// <summary>An object in no scene: it stays asleep until it is moved into a loaded scene (templates, scene building).</summary>
     public static GameObject CreateDetached(string name, bool rect = false) => new(name, rect, null, World.Current);
@@ -70,6 +66,7 @@ public sealed class GameObject
     public bool SurvivesSceneChange => Scene is not null && Scene == World?.PersistentScene;
 
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -102,10 +99,11 @@ public sealed class GameObject
             if (component is T match && !component.IsDestroyed) results.Add(match);
     }
 
-    /// <summary>The first T on this object or below it, depth first.</summary>
+    /// <summary>The first T on this object or below it, depth first; objects switched off (and what is under them) are
+    /// skipped unless <paramref name="includeInactive"/>. A tree still being built counts as switched on.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return null;
+        if (!includeInactive && !ActiveSelf) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in Transform.ChildList)
@@ -116,7 +114,7 @@ public sealed class GameObject
         return null;
     }
 
-    /// <summary>Every T on this object and below it, in tree order.</summary>
+    /// <summary>Every T on this object and below it, in tree order, skipping switched-off objects as <see cref="GetComponentInChildren{T}"/> does.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
@@ -124,7 +122,7 @@ public sealed class GameObject
 
         static void Collect(GameObject go, List<T> results, bool includeInactive)
         {
-            if (!includeInactive && !go._activeInHierarchy) return;
+            if (!includeInactive && !go.ActiveSelf) return;
             foreach (var component in go._components)
                 if (component is T match && !component.IsDestroyed) results.Add(match);
             foreach (var child in go.Transform.ChildList) Collect(child.GameObject, results, includeInactive);
@@ -206,6 +204,27 @@ public sealed class GameObject
         foreach (var child in Transform.ChildList) child.GameObject.MoveToScene(scene);
     }
 
+    /// <summary>Takes a root object out of its scene: it sleeps until it joins one again.</summary>
+    internal void Detach()
+    {
+        if (Transform.Parent is not null) Transform.SetParent(null, worldPositionStays: false);
+        _standalone = false;
+        Scene?.RemoveRoot(this);
+        MoveToScene(null);
+        RefreshActivation();
+    }
+
+    /// <summary>Makes a finished detached tree a root of the active scene, or, with no world running, live on its own.</summary>
+    internal void JoinAsRoot()
+    {
+        if (World.Current?.ActiveScene is { } scene) MoveRootToScene(scene);
+        else if (World.Current is null)
+        {
+            _standalone = true;
+            RefreshActivation();
+        }
+    }
+
     /// <summary>Moves a root object between scenes.</summary>
     internal void MoveRootToScene(Scene scene)
     {
@@ -239,6 +258,9 @@ public sealed class GameObject
             if (i < components.Count) DestroyComponent(components[i]);
         gameObject.IsDestroyed = true;
         gameObject._activeInHierarchy = false;
+        // Tweens that move, scale or fade the object itself die with it too.
+        gameObject.World?.Tweens.KillOwnedBy(gameObject.Transform);
+        gameObject.World?.Tweens.KillOwnedBy(gameObject);
         gameObject.Transform.DetachForDestroy();
         gameObject.Scene = null;
     }

@@ -26,7 +26,7 @@ internal static class ObjectCloner
         foreach (var component in pending) component.OnCloned();
 
         if (parent is not null) copy.Transform.SetParent(parent, worldPositionStays: false);
-        else if (World.Current?.ActiveScene is { } scene) copy.MoveRootToScene(scene);
+        else copy.JoinAsRoot();
         return copy;
     }
 

@@ -17,6 +17,7 @@ public sealed class SceneManager
 
     /// <summary>Loaded scenes in load order (the persistent scene is not among them).</summary>
     public IReadOnlyList<Scene> Loaded => _loaded;
+    internal List<Scene> LoadedList => _loaded;
 
     internal Scene CreateLoadedScene(string name)
     {

@@ -29,10 +29,7 @@ public sealed class Template
     /// <summary>Takes <paramref name="prototype"/> out of its scene; it sleeps from now on and serves as the original of copies.</summary>
     public static Template Capture(GameObject prototype)
     {
-        if (prototype.Transform.Parent is not null) prototype.Transform.SetParent(null, worldPositionStays: false);
-        prototype.Scene?.RemoveRoot(prototype);
-        prototype.MoveToScene(null);
-        prototype.RefreshActivation();
+        prototype.Detach();
         return new Template(prototype);
     }
 
@@ -43,7 +40,7 @@ public sealed class Template
         var root = GameObject.CreateDetached(Name, _rect);
         _build!(root);
         if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-        else if (Runtime.World.Current?.ActiveScene is { } scene) root.MoveRootToScene(scene);
+        else root.JoinAsRoot();
         return root;
     }
 

@@ -24,13 +24,23 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>A new root canvas designed at 1080 x 1920 (see <see cref="CanvasScaler"/>) in the active scene.</summary>
+    public static Canvas Create(string name = "Canvas", int sortingOrder = 0)
+    {
+        var root = GameObject.CreateRect(name);
+        root.AddComponent<CanvasScaler>();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
     internal override void OnAttached()
     {
         if (!GameObject.HasRect)
-            throw new InvalidOperationException($"Canvas on '{Name}' needs an object with a rectangle (GameObject.CreateRect)");
+            throw new InvalidOperationException($"Canvas on '{GameObject.Name}' needs an object with a rectangle (GameObject.CreateRect)");
     }
 
     protected internal override void OnEnable()

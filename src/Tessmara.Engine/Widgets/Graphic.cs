@@ -15,7 +15,7 @@ public abstract class Graphic : Component
     internal override void OnAttached()
     {
         if (!GameObject.HasRect)
-            throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs an object with a rectangle (GameObject.CreateRect)");
+            throw new InvalidOperationException($"{GetType().Name} on '{GameObject.Name}' needs an object with a rectangle (GameObject.CreateRect)");
     }
 
     /// <summary>Adds this graphic's shapes to the draw list; a drop shadow on the object draws them once more beneath.</summary>

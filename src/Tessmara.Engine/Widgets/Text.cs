@@ -4,12 +4,14 @@ using Tessmara.Engine.Rendering;
 namespace Tessmara.Engine.Widgets;
 
 /// <summary>
-/// Text in the object's rectangle, line breaks at '\n', measured with the backend's font metrics. An outline draws the
-/// text four more times around itself, a shadow once more moved by <see cref="ShadowOffset"/>, both beneath it.
+/// Text in the object's rectangle, measured with the backend's font metrics. Lines break at '\n' and, with
+/// <see cref="WordWrap"/>, where a line would pass the rectangle's width (after a space, or between CJK characters).
+/// An outline draws the text four more times around itself, a shadow once more moved by <see cref="ShadowOffset"/>, both beneath it.
 /// </summary>
 public sealed class Text : Graphic
 {
     private string _text = "";
+    private readonly List<(int Start, int Length)> _lines = new();
 
     public string Value
     {
@@ -23,6 +25,7 @@ public sealed class Text : Graphic
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
+    public bool WordWrap { get; set; }
 
     public bool Outline { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;
@@ -33,36 +36,43 @@ public sealed class Text : Graphic
     /// <summary>Local units, y up: (2, −2) puts the shadow below right.</summary>
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
 
-    /// <summary>Width of the widest line, in local units.</summary>
+    /// <summary>Width of the widest line as laid out now, in local units.</summary>
     public float PreferredWidth
     {
         get
         {
             var fonts = World.Graphics.Fonts;
+            Layout(fonts, RectTransform.Rect.Width);
             var widest = 0f;
-            var start = 0;
-            while (NextLine(ref start, out var lineStart, out var lineLength))
-                widest = MathF.Max(widest, fonts.MeasureWidth(FontId, FontSize, _text.AsSpan(lineStart, lineLength)));
+            foreach (var (start, length) in _lines)
+                widest = MathF.Max(widest, fonts.MeasureWidth(FontId, FontSize, _text.AsSpan(start, length)));
             return widest;
         }
     }
 
-    public float PreferredHeight => LineCount * World.Graphics.Fonts.LineHeight(FontId, FontSize) * LineSpacing;
+    public float PreferredHeight
+    {
+        get
+        {
+            var fonts = World.Graphics.Fonts;
+            Layout(fonts, RectTransform.Rect.Width);
+            return _lines.Count * fonts.LineHeight(FontId, FontSize) * LineSpacing;
+        }
+    }
 
     public int LineCount
     {
         get
         {
-            if (_text.Length == 0) return 0;
-            var n = 1;
-            foreach (var c in _text) if (c == '\n') n++;
-            return n;
+            Layout(World.Graphics.Fonts, RectTransform.Rect.Width);
+            return _lines.Count;
         }
     }
 
     protected override void Populate(DrawContext context)
     {
         if (_text.Length == 0) return;
+        Layout(context.Fonts, context.Rect.Width);
         if (Shadow) Lines(context, ShadowOffset, ShadowColor.WithAlpha(ShadowColor.A * Color.A));
         if (Outline)
         {
@@ -81,7 +91,7 @@ public sealed class Text : Graphic
         var fonts = context.Fonts;
         var rect = context.Rect;
         var lineHeight = fonts.LineHeight(FontId, FontSize) * LineSpacing;
-        var total = LineCount * lineHeight;
+        var total = _lines.Count * lineHeight;
         var row = (int)Alignment / 3;
         var column = (int)Alignment % 3;
         // Top of the first line box, y up.
@@ -91,32 +101,57 @@ public sealed class Text : Graphic
             1 => rect.Y + (rect.Height + total) / 2,
             _ => rect.Y + total,
         };
-        var start = 0;
-        var line = 0;
-        while (NextLine(ref start, out var lineStart, out var lineLength))
+        for (var line = 0; line < _lines.Count; line++)
         {
-            var width = fonts.MeasureWidth(FontId, FontSize, _text.AsSpan(lineStart, lineLength));
+            var (start, length) = _lines[line];
+            var width = fonts.MeasureWidth(FontId, FontSize, _text.AsSpan(start, length));
             var x = column switch
             {
                 0 => rect.X,
                 1 => rect.X + (rect.Width - width) / 2,
                 _ => rect.XMax - width,
             };
-            context.AddText(_text, lineStart, lineLength, FontId, FontSize, new Vector2(x, top - line * lineHeight) + offset, color);
-            line++;
+            context.AddText(_text, start, length, FontId, FontSize, new Vector2(x, top - line * lineHeight) + offset, color);
         }
     }
 
-    /// <summary>The next line from <paramref name="start"/>; false once the text is used up.</summary>
-    private bool NextLine(ref int start, out int lineStart, out int lineLength)
+    /// <summary>Splits the text into lines (kept in a reused list, so laying out allocates nothing).</summary>
+    private void Layout(IFontMetrics fonts, float width)
     {
-        lineStart = start;
-        lineLength = 0;
-        if (start > _text.Length || _text.Length == 0) return false;
-        var end = _text.IndexOf('\n', start);
-        if (end < 0) end = _text.Length;
-        lineLength = end - start;
-        start = end + 1;
-        return true;
+        _lines.Clear();
+        if (_text.Length == 0) return;
+        var start = 0;
+        while (start <= _text.Length)
+        {
+            var end = _text.IndexOf('\n', start);
+            if (end < 0) end = _text.Length;
+            if (WordWrap && width > 0) Wrap(fonts, start, end, width);
+            else _lines.Add((start, end - start));
+            start = end + 1;
+        }
     }
+
+    private void Wrap(IFontMetrics fonts, int start, int end, float width)
+    {
+        if (start == end) _lines.Add((start, 0));
+        while (start < end)
+        {
+            var breakAt = -1;
+            var cut = start + 1;
+            for (var i = start + 1; i <= end; i++)
+            {
+                if (fonts.MeasureWidth(FontId, FontSize, _text.AsSpan(start, i - start)) > width) break;
+                cut = i;
+                if (i == end || _text[i] == ' ' || IsCjk(_text[i - 1]) || IsCjk(_text[i])) breakAt = i;
+            }
+            var stop = cut == end ? end : breakAt > start ? breakAt : cut;
+            var length = stop - start;
+            while (length > 0 && _text[start + length - 1] == ' ') length--;
+            _lines.Add((start, length));
+            start = stop;
+            while (start < end && _text[start] == ' ') start++;
+        }
+    }
+
+    private static bool IsCjk(char c) => c >= '\u2E80' && c <= '\uFFEF';
 }

@@ -25,9 +25,9 @@ public sealed class PointerRoutingTests : IDisposable
     private sealed class Area : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
     {
         public List<string>? Log;
-        public void OnPointerDown(PointerEventData e) => Log?.Add($"{Name} down");
-        public void OnDrag(PointerEventData e) => Log?.Add($"{Name} drag");
-        public void OnPointerUp(PointerEventData e) => Log?.Add($"{Name} up");
+        public void OnPointerDown(PointerEventData e) => Log?.Add($"{GameObject.Name} down");
+        public void OnDrag(PointerEventData e) => Log?.Add($"{GameObject.Name} drag");
+        public void OnPointerUp(PointerEventData e) => Log?.Add($"{GameObject.Name} up");
     }
 
     private GameObject Box(string name, Transform parent, Vector2 size, bool raycast = true)
@@ -162,5 +162,16 @@ public sealed class PointerRoutingTests : IDisposable
         var local = _canvas.ScreenToLocal(area.Transform, new Vector2(1536, 1024));
         Assert.Equal(720f, local.X, 1);
         Assert.Equal(0f, local.Y, 1);
+    }
+
+    [Fact]
+    public void A_canvas_with_a_higher_sorting_order_is_on_top_whatever_its_creation_order()
+    {
+        var popups = Canvas.Create("popups", sortingOrder: 10);
+        MakeButton("popup", popups.Transform);
+        var hud = Canvas.Create("hud", sortingOrder: 5);
+        MakeButton("hud", hud.Transform);
+        _host.Tap(Centre);
+        Assert.Equal(new[] { "popup click" }, _log);
     }
 }

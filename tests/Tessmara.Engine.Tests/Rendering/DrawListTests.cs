@@ -220,4 +220,23 @@ public sealed class DrawListTests : IDisposable
         camera.Enabled = false;
         Assert.Equal(new[] { DrawKind.Quad }, Frame1().Select(c => c.Kind));
     }
+
+    [Theory]
+    // 20 units a glyph at size 40, 200 units wide: ten glyphs a line.
+    [InlineData("golden goods clear", new[] { "golden", "goods", "clear" })]
+    [InlineData("abcdefghijklmnop", new[] { "abcdefghij", "klmnop" })]
+    [InlineData("金色的货物会填满收集进度", new[] { "金色的货物会填满收集", "进度" })]
+    [InlineData("short\n\nline", new[] { "short", "", "line" })]
+    public void Word_wrap_breaks_lines_at_spaces_or_between_characters_that_allow_it(string value, string[] lines)
+    {
+        var go = GameObject.CreateRect("tip", _canvas.Transform);
+        go.RectTransform.SizeDelta = new Vector2(200, 300);
+        var text = go.AddComponent<Text>();
+        text.WordWrap = true;
+        text.Value = value;
+        // Empty lines take their height but draw nothing.
+        Assert.Equal(lines.Where(l => l.Length > 0), Frame1().Select(r => r.TextSpan.ToString()));
+        Assert.Equal(lines.Length, text.LineCount);
+        Assert.Equal(lines.Length * 50f, text.PreferredHeight);
+    }
 }

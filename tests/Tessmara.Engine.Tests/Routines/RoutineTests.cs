@@ -195,4 +195,39 @@ public sealed class RoutineTests : IDisposable
         var asleep = GameObject.CreateDetached("template").AddComponent<Owner>();
         Assert.Throws<InvalidOperationException>(() => asleep.StartCoroutine(Ticker("x")));
     }
+
+    private sealed class ScreenFit : Component
+    {
+        public GameObject? Controller;
+        public List<string>? Log;
+
+        protected internal override void Awake()
+        {
+            Controller!.SetActive(false);
+            StartCoroutine(Fit());
+        }
+
+        private IEnumerator Fit()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            Controller!.SetActive(true);
+            Log!.Add($"controller on in frame {World.Time.FrameCount}");
+            yield return WaitForEndOfFrame.Instance;
+            Log!.Add($"fitted in frame {World.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_while_waking_runs_its_end_of_frame_steps_in_successive_frames()
+    {
+        var manager = new Template("ui", root =>
+        {
+            var fit = root.AddComponent<ScreenFit>();
+            fit.Controller = new GameObject("game manager", root.Transform);
+            fit.Log = _log;
+        }, rect: false).Instantiate<ScreenFit>();
+        Assert.False(manager.Controller!.ActiveSelf);
+        _host.StepFrames(3);
+        Assert.Equal(new[] { "controller on in frame 1", "fitted in frame 2" }, _log);
+    }
 }

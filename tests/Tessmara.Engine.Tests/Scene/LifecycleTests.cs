@@ -185,4 +185,85 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(1, b.Transform.GetSiblingIndex());
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(a.Transform));
     }
+
+    private sealed class FocusListener : Component
+    {
+        public List<string>? Log;
+        protected internal override void OnApplicationFocus(bool focused) => Log?.Add($"{GameObject.Name} {focused}");
+    }
+
+    [Fact]
+    public void Focus_changes_reach_live_components_only_once_per_change()
+    {
+        var live = new GameObject("live").AddComponent<FocusListener>();
+        live.Log = _log;
+        var hidden = new GameObject("hidden").AddComponent<FocusListener>();
+        hidden.Log = _log;
+        hidden.GameObject.SetActive(false);
+        _host.World.SetApplicationFocus(false);
+        _host.World.SetApplicationFocus(false);
+        _host.World.SetApplicationFocus(true);
+        Assert.Equal(new[] { "live False", "live True" }, _log);
+    }
+
+    [Fact]
+    public void A_captured_prototype_sleeps_and_each_copy_is_a_live_object_of_its_own()
+    {
+        var prototype = new GameObject("coin");
+        var recorder = prototype.AddComponent<Recorder>();
+        recorder.Log = _log;
+        recorder.Tag = "coin";
+        var template = Template.Capture(prototype);
+        Assert.False(prototype.ActiveInHierarchy);
+        Assert.Equal(new[] { "coin.OnDisable" }, _log);
+
+        _log.Clear();
+        var parent = new GameObject("bar");
+        var a = template.Instantiate<Recorder>(parent.Transform);
+        var b = template.Instantiate<Recorder>(parent.Transform);
+        _host.StepFrame();
+        Assert.NotSame(a, b);
+        Assert.Equal(2, parent.Transform.ChildCount);
+        // Each copy got its own copy of the list it logs to (empty when copied).
+        Assert.Empty(_log);
+        Assert.NotSame(a.Log, b.Log);
+        Assert.All(new[] { a.Log!, b.Log! }, log =>
+            Assert.Equal(new[] { "coin.Awake", "coin.OnEnable", "coin.Start", "coin.Update" }, log));
+    }
+
+    [Fact]
+    public void Without_a_world_new_objects_are_live_at_once_and_templates_still_wait()
+    {
+        _host.Dispose();
+        Assert.Null(Tessmara.Engine.Runtime.World.Current);
+        var plain = new GameObject("manager").AddComponent<Recorder>();
+        var rect = GameObject.CreateRect("panel").AddComponent<Recorder>();
+        var child = new GameObject("child", plain.Transform).AddComponent<Recorder>();
+        var detached = GameObject.CreateDetached("template").AddComponent<Recorder>();
+        Assert.True(plain.IsActiveAndEnabled && rect.IsActiveAndEnabled && child.IsActiveAndEnabled);
+        Assert.False(detached.IsActiveAndEnabled);
+        GameObject.DontDestroyOnLoad(plain.GameObject);
+        Assert.True(plain.IsActiveAndEnabled);
+        Assert.True(GameObject.Instantiate(plain).IsActiveAndEnabled);
+        Assert.True(Template.Capture(detached.GameObject).Instantiate<Recorder>().IsActiveAndEnabled);
+        Template.Capture(rect.GameObject);
+        Assert.False(rect.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Components_are_found_below_an_object_while_its_tree_is_built_and_switched_off_parts_are_skipped()
+    {
+        var root = GameObject.CreateDetached("panel", rect: true);
+        var shown = GameObject.CreateRect("shown", root.Transform).AddComponent<Tessmara.Engine.Widgets.Image>();
+        var hidden = GameObject.CreateRect("hidden", root.Transform);
+        hidden.AddComponent<Tessmara.Engine.Widgets.Image>();
+        hidden.SetActive(false);
+
+        Assert.Same(shown, root.GetComponentInChildren<Tessmara.Engine.Widgets.Image>());
+        var found = new List<Tessmara.Engine.Widgets.Image>();
+        root.GetComponentsInChildren(found);
+        Assert.Single(found);
+        root.GetComponentsInChildren(found, includeInactive: true);
+        Assert.Equal(2, found.Count);
+    }
 }

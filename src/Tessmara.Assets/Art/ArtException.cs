@@ -1,0 +1,4 @@
+namespace Tessmara.Assets.Art;
+
+/// <summary>An art source that cannot be used; the message names the file.</summary>
+public sealed class ArtException(string message, Exception? inner = null) : Exception(message, inner);

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tessmara.Engine.Rendering;
+
+namespace Tessmara.Assets.Art;
+
+/// <summary>
+/// Every picture of the game packed on RGBA pages, with the table of where each sprite sits.
+/// The program uploads the pages as textures and asks for sprites by name ("goods/24").
+/// </summary>
+public sealed class Atlas
+{
+    private readonly Dictionary<string, AtlasSprite> _byName;
+
+    public Atlas(string hash, IReadOnlyList<AtlasPage> pages, IReadOnlyList<AtlasSprite> sprites)
+    {
+        Hash = hash;
+        Pages = pages;
+        Sprites = sprites;
+        _byName = sprites.ToDictionary(s => s.Name, StringComparer.Ordinal);
+    }
+
+    /// <summary>The hash of the art sources this atlas was made from.</summary>
+    public string Hash { get; }
+    public IReadOnlyList<AtlasPage> Pages { get; }
+    public IReadOnlyList<AtlasSprite> Sprites { get; }
+
+    public bool Contains(string name) => _byName.ContainsKey(name);
+
+    public AtlasSprite this[string name] =>
+        _byName.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"no sprite \"{name}\" in the atlas");
+
+    /// <summary>A copy of one sprite's pixels, for tools and for measuring.</summary>
+    public ArtImage Image(string name)
+    {
+        var s = this[name];
+        var page = Pages[s.Page];
+        var rgba = new byte[s.Width * s.Height * 4];
+        for (var row = 0; row < s.Height; row++)
+            Array.Copy(page.Rgba, ((s.Y + row) * page.Width + s.X) * 4, rgba, row * s.Width * 4, s.Width * 4);
+        return new ArtImage(s.Width, s.Height, rgba);
+    }
+
+    /// <summary>
+    /// Uploads every page with <paramref name="createTexture"/> (width, height, rgba → texture id) and returns
+    /// the engine's sprites by name.
+    /// </summary>
+    public IReadOnlyDictionary<string, Sprite> CreateSprites(Func<int, int, byte[], int> createTexture)
+    {
+        var textures = Pages.Select(p => createTexture(p.Width, p.Height, p.Rgba)).ToArray();
+        return Sprites.ToDictionary(
+            s => s.Name,
+            s => new Sprite(s.Name, textures[s.Page], new RectangleF(s.X, s.Y, s.Width, s.Height), new Vector2(s.Width, s.Height), s.Border),
+            StringComparer.Ordinal);
+    }
+}

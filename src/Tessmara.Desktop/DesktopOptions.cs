@@ -1,0 +1,20 @@
+namespace Tessmara.Desktop;
+
+/// <summary>What the command line asked for. Sizes are in window pixels.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    /// <summary>Frames rendered before a screenshot is taken when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public bool Help { get; init; }
+    public string? ProfileDir { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public string? FontPath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Frames to run before exiting; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+    public bool Headless { get; init; }
+}

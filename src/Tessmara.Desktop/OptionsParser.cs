@@ -1,0 +1,126 @@
+using System.Globalization;
+
+namespace Tessmara.Desktop;
+
+/// <summary>Reads the executable's command line: "--name value", "--name=value" and "--flag".</summary>
+public static class OptionsParser
+{
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+    public const int MaxSide = 8192;
+
+    public const string Usage = """
+        Usage: tessmara [options]
+
+          --help                 show this text and exit
+          --profile-dir DIR      keep the profile (prefs.db) and the log (tessmara.log) in DIR
+          --size WxH             window size in pixels (default 540x960, at least 270x480)
+          --font PATH            TrueType font for every text (default: $TESSMARA_FONT, then a system bold font)
+          --screenshot FILE      render, write the window's picture to FILE (PNG) and exit
+          --frames N             run N frames, then exit (default for --screenshot: 60)
+          --headless             run without a window (needs --frames)
+        """;
+
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless" };
+    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames" };
+
+    /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var values = Split(args);
+        if (values.ContainsKey("help")) return new DesktopOptions { Help = true };
+
+        var options = new DesktopOptions
+        {
+            Headless = values.ContainsKey("headless"),
+            ProfileDir = NonEmpty(values, "profile-dir"),
+            FontPath = ExistingFile(values, "font"),
+            ScreenshotPath = NonEmpty(values, "screenshot"),
+            Frames = Frames(values),
+        };
+        if (values.TryGetValue("size", out var size))
+        {
+            var (width, height) = Size(size!);
+            options = options with { Width = width, Height = height };
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new OptionsError("--screenshot needs a window; it cannot be combined with --headless");
+        if (options.Headless && options.Frames is null)
+            throw new OptionsError("--headless needs --frames N (there is no window to close)");
+        if (options.ScreenshotPath is not null && options.Frames is null)
+            options = options with { Frames = DesktopOptions.DefaultScreenshotFrames };
+        return options;
+    }
+
+    private static Dictionary<string, string?> Split(IReadOnlyList<string> args)
+    {
+        var values = new Dictionary<string, string?>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                throw new OptionsError($"unexpected argument \"{arg}\" (options start with --; try --help)");
+            var name = arg[2..];
+            string? value = null;
+            var equals = name.IndexOf('=');
+            if (equals >= 0)
+            {
+                value = name[(equals + 1)..];
+                name = name[..equals];
+            }
+
+            if (Flags.Contains(name))
+            {
+                if (value is not null) throw new OptionsError($"--{name} takes no value");
+            }
+            else if (Valued.Contains(name))
+            {
+                if (value is null)
+                {
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        throw new OptionsError($"--{name} needs a value");
+                    value = args[++i];
+                }
+            }
+            else throw new OptionsError($"unknown option --{name} (try --help)");
+
+            if (!values.TryAdd(name, value)) throw new OptionsError($"--{name} is given twice");
+        }
+        return values;
+    }
+
+    private static string? NonEmpty(Dictionary<string, string?> values, string name)
+    {
+        if (!values.TryGetValue(name, out var value)) return null;
+        return string.IsNullOrWhiteSpace(value) ? throw new OptionsError($"--{name} needs a non-empty value") : value;
+    }
+
+    private static string? ExistingFile(Dictionary<string, string?> values, string name)
+    {
+        var path = NonEmpty(values, name);
+        if (path is not null && !File.Exists(path)) throw new OptionsError($"--{name}: no file at \"{path}\"");
+        return path;
+    }
+
+    private static int? Frames(Dictionary<string, string?> values)
+    {
+        var text = NonEmpty(values, "frames");
+        if (text is null) return null;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+            throw new OptionsError($"--frames expects a whole number of 1 or more, not \"{text}\"");
+        return frames;
+    }
+
+    private static (int Width, int Height) Size(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+            throw new OptionsError($"--size expects WIDTHxHEIGHT such as 540x960, not \"{text}\"");
+        if (width < MinWidth || height < MinHeight || width > MaxSide || height > MaxSide)
+            throw new OptionsError($"--size {width}x{height} is out of range: from {MinWidth}x{MinHeight} up to {MaxSide}x{MaxSide}");
+        return (width, height);
+    }
+}

@@ -1,0 +1,7 @@
+using Tessmara.Engine.Runtime;
+using Tessmara.Engine.Storage;
+
+namespace Tessmara.Desktop;
+
+/// <summary>Builds the first scene in a freshly started world, with the player's preferences store at hand.</summary>
+public delegate void SceneBuilder(World world, Preferences preferences);

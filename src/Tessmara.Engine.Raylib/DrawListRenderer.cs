@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessmara.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+using EngineColor = Tessmara.Engine.Rendering.Color;
+
+namespace Tessmara.Engine.Raylib;
+
+/// <summary>
+/// Plays the engine's draw list on raylib, in painter's order: quads through rlgl's batch, text glyph by glyph,
+/// clips as scissor rectangles, render targets as a stack (raylib itself cannot nest them).
+/// </summary>
+public sealed class DrawListRenderer
+{
+    private readonly RaylibGraphics _graphics;
+    private readonly Stack<(int TargetId, bool ClipEnabled, RectangleF Clip)> _targets = new();
+    private bool _clipEnabled;
+    private RectangleF _clip;
+
+    public DrawListRenderer(RaylibGraphics graphics) => _graphics = graphics;
+
+    /// <summary>Draws the list onto the screen; call between BeginDrawing and EndDrawing.</summary>
+    public void Render(DrawList list)
+    {
+        // Mirrored sprites (negative scale) turn their corners round; nothing in 2D should be culled for that.
+        Rlgl.DisableBackfaceCulling();
+        _targets.Clear();
+        SetClip(false, default);
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Quad: DrawQuad(in c); break;
+                case DrawKind.Text: _graphics.Font.Draw(c.TextSpan, c.P0, c.FontSize, c.Rotation, ToRaylib(c.Color)); break;
+                case DrawKind.ClipPush:
+                case DrawKind.ClipPop: SetClip(c.ClipEnabled, c.Clip); break;
+                case DrawKind.TargetBegin: BeginTarget(c.TextureId, c.Color); break;
+                case DrawKind.TargetEnd: EndTarget(); break;
+            }
+        }
+        while (_targets.Count > 0) EndTarget();
+        SetClip(false, default);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        uint textureId;
+        float uScale, vScale;
+        var flipped = false;
+        var height = 1f;
+        if (c.TextureId != DrawCommand.SolidTexture && _graphics.TryGetTexture(c.TextureId, out var texture, out flipped))
+        {
+            textureId = texture.Id;
+            uScale = 1f / texture.Width;
+            vScale = 1f / texture.Height;
+            height = texture.Height;
+        }
+        else
+        {
+            // A solid quad (or a texture already destroyed) is painted with rlgl's white pixel.
+            textureId = Rlgl.GetTextureIdDefault();
+            uScale = vScale = 0;
+        }
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4f(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+        // rlgl's quads run counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+        Vertex(c.P0, c.Uv0, uScale, vScale, flipped, height);
+        Vertex(c.P3, c.Uv3, uScale, vScale, flipped, height);
+        Vertex(c.P2, c.Uv2, uScale, vScale, flipped, height);
+        Vertex(c.P1, c.Uv1, uScale, vScale, flipped, height);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv, float uScale, float vScale, bool flipped, float height)
+    {
+        var v = flipped ? height - uv.Y : uv.Y;
+        Rlgl.TexCoord2f(uv.X * uScale, v * vScale);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void SetClip(bool enabled, RectangleF clip)
+    {
+        _clipEnabled = enabled;
+        _clip = clip;
+        if (!enabled)
+        {
+            RL.EndScissorMode();
+            return;
+        }
+        var left = (int)MathF.Floor(clip.X);
+        var top = (int)MathF.Floor(clip.Y);
+        var right = (int)MathF.Ceiling(clip.XMax);
+        var bottom = (int)MathF.Ceiling(clip.YMax);
+        RL.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    private void BeginTarget(int targetId, EngineColor clear)
+    {
+        _targets.Push((targetId, _clipEnabled, _clip));
+        SetClip(false, default);
+        // A released target's drawing lands where the outer drawing goes.
+        if (!_graphics.TryGetTarget(targetId, out var target)) return;
+        if (_targets.Count > 1) RL.EndTextureMode();
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(ToRaylib(clear));
+    }
+
+    private void EndTarget()
+    {
+        var (_, clipEnabled, clip) = _targets.Pop();
+        RL.EndTextureMode();
+        // Back to the target drawn before, without clearing what it already holds.
+        if (_targets.Count > 0 && _graphics.TryGetTarget(_targets.Peek().TargetId, out var outer)) RL.BeginTextureMode(outer);
+        SetClip(clipEnabled, clip);
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0, 255);
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessmara.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Tessmara.Engine.Raylib;
+
+/// <summary>
+/// The loaded TrueType font (or raylib's own when none was found), measured and drawn glyph by glyph so that
+/// text spans never become strings. Every font id of the game maps to this one face.
+/// </summary>
+public sealed unsafe class FontFace : IFontMetrics, IDisposable
+{
+    /// <summary>Glyph height the atlas is rasterised at; larger text is scaled up from it.</summary>
+    public const int AtlasSize = 96;
+    /// <summary>The line box is this many times the glyph size; glyphs sit centred in it.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly Font _font;
+    private readonly bool _owned;
+    private readonly Dictionary<int, int> _glyphIndex = new();
+
+    private FontFace(Font font, bool owned, string source)
+    {
+        _font = font;
+        _owned = owned;
+        Source = source;
+        for (var i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
+    }
+
+    /// <summary>The file the face came from, or "raylib default font".</summary>
+    public string Source { get; }
+
+    /// <summary>Loads <paramref name="path"/>, or raylib's own font when it is null or cannot be read (a window must be open).</summary>
+    public static FontFace Load(string? path, Action<string> warn)
+    {
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (font.GlyphCount > 0 && font.Texture.Id != RL.GetFontDefault().Texture.Id)
+            {
+                RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                return new FontFace(font, owned: true, path);
+            }
+            warn($"font {path} could not be read; using raylib's built-in font");
+        }
+        return new FontFace(RL.GetFontDefault(), owned: false, "raylib default font");
+    }
+
+    /// <summary>Latin letters with their accents and the few symbols the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 383; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2606, 0x2713, 0x00D7]);
+        return list.Distinct().ToArray();
+    }
+
+    /// <summary>Extra pixels between glyphs: raylib's built-in pixel font needs them, TrueType advances already include them.</summary>
+    private float Spacing(float fontSize) => _owned ? 0f : fontSize / 10f;
+
+    public float LineHeight(int fontId, float fontSize) => fontSize * LineSpacing;
+
+    public float MeasureWidth(int fontId, float fontSize, ReadOnlySpan<char> text)
+    {
+        var scale = fontSize / _font.BaseSize;
+        var width = 0f;
+        var count = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            width += Advance(NextCodepoint(text, ref i)) * scale;
+            count++;
+        }
+        return count == 0 ? 0 : width + (count - 1) * Spacing(fontSize);
+    }
+
+    /// <summary>Draws one line whose box's top-left corner is at <paramref name="topLeft"/>, turned clockwise by <paramref name="rotation"/> degrees.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float rotation, Raylib_cs.Color tint)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(topLeft.X, topLeft.Y, 0);
+        if (rotation != 0) Rlgl.Rotatef(rotation, 0, 0, 1);
+        var scale = fontSize / _font.BaseSize;
+        var x = 0f;
+        var y = fontSize * (LineSpacing - 1f) / 2f;
+        var spacing = Spacing(fontSize);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var codepoint = NextCodepoint(text, ref i);
+            if (codepoint != ' ' && codepoint != '\t') RL.DrawTextCodepoint(_font, codepoint, new Vector2(x, y), fontSize, tint);
+            x += Advance(codepoint) * scale + spacing;
+        }
+        Rlgl.PopMatrix();
+    }
+
+    private float Advance(int codepoint)
+    {
+        // Characters the atlas lacks are drawn as raylib's '?' glyph, which sits at index 0 when it is missing.
+        var index = _glyphIndex.GetValueOrDefault(codepoint, _glyphIndex.GetValueOrDefault('?', 0));
+        var glyph = _font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
+    }
+
+    private static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
+    {
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            var pair = char.ConvertToUtf32(text[i], text[i + 1]);
+            i++;
+            return pair;
+        }
+        return text[i];
+    }
+
+    public void Dispose()
+    {
+        if (_owned) RL.UnloadFont(_font);
+    }
+}

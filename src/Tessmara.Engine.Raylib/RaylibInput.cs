@@ -1,0 +1,49 @@
+using System.Text;
+using Raylib_cs;
+using Tessmara.Engine.Input;
+using RL = Raylib_cs.Raylib;
+
+namespace Tessmara.Engine.Raylib;
+
+/// <summary>
+/// Turns raylib's mouse, touch and keyboard state into the engine's pointer and keyboard events, once a frame.
+/// The left button and the first touch are one pointer; a touch wins when raylib reports one.
+/// </summary>
+public sealed class RaylibInput
+{
+    private static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
+    [
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+    ];
+
+    private readonly StringBuilder _typed = new();
+    private readonly PointerTracker _pointer = new();
+
+    public void Poll(PointerRouter pointer, KeyboardInput keyboard)
+    {
+        PollPointer(pointer);
+        PollKeyboard(keyboard);
+    }
+
+    private void PollPointer(PointerRouter pointer)
+    {
+        var touching = RL.GetTouchPointCount() > 0;
+        var pressed = touching || RL.IsMouseButtonDown(MouseButton.Left);
+        _pointer.Update(pressed, touching ? RL.GetTouchPosition(0) : RL.GetMousePosition(), pointer);
+    }
+
+    private void PollKeyboard(KeyboardInput keyboard)
+    {
+        for (var codepoint = RL.GetCharPressed(); codepoint != 0; codepoint = RL.GetCharPressed())
+            if (codepoint >= 32 && codepoint != 127) _typed.Append(char.ConvertFromUtf32(codepoint));
+        if (_typed.Length > 0)
+        {
+            keyboard.TypeText(_typed.ToString());
+            _typed.Clear();
+        }
+        foreach (var (raylibKey, key) in Keys)
+            if (RL.IsKeyPressed(raylibKey) || RL.IsKeyPressedRepeat(raylibKey)) keyboard.Press(key);
+    }
+}

@@ -1,0 +1,115 @@
+using Raylib_cs;
+using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Runtime;
+using RL = Raylib_cs.Raylib;
+
+namespace Tessmara.Engine.Raylib;
+
+/// <summary>
+/// The game's desktop window: opens it, wires the engine's world to raylib (graphics, font, input, sound) and runs
+/// frames. Each frame reads the input, runs the world's frame and draws its draw list. F11 toggles full screen.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowSettings _settings;
+    private readonly ManualClock? _steppedClock;
+    private readonly RaylibInput _input = new();
+    private readonly DrawListRenderer _renderer;
+    private readonly RaylibAudioDevice? _audio;
+    private readonly CircleWipeShader _wipeShader;
+    private bool _focused = true;
+
+    private WindowHost(WindowSettings settings, bool fixedStep)
+    {
+        _settings = settings;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
+        RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
+        // Escape belongs to the game (it opens the pause panel); the window closes from its title bar.
+        RL.SetExitKey(KeyboardKey.Null);
+        // Stepped runs (screenshots, smoke tests) need not wait for the display.
+        RL.SetTargetFPS(fixedStep ? 0 : settings.FramesPerSecond);
+
+        var fontPath = FontLocator.Find(settings.FontPath, DebugLog.Warning);
+        if (fontPath is null) DebugLog.Warning("no TrueType font found (set TESSMARA_FONT or --font); using raylib's built-in font");
+        Graphics = new RaylibGraphics(FontFace.Load(fontPath, DebugLog.Warning));
+        DebugLog.Info($"window {settings.Width}x{settings.Height}, font: {Graphics.Font.Source}");
+        _renderer = new DrawListRenderer(Graphics);
+        _wipeShader = new CircleWipeShader();
+
+        if (fixedStep) _steppedClock = new ManualClock();
+        World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock());
+        _audio = RaylibAudioDevice.TryOpen();
+        World.Audio.Device = _audio;
+        World.Browser.Device = SystemBrowser.Open;
+    }
+
+    /// <summary>
+    /// Opens the window. With <paramref name="fixedStep"/>, every frame advances game time by exactly one frame at the
+    /// settings' rate and frames run as fast as the GPU allows, so a picture after N frames is always the same.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
+    public static WindowHost Open(WindowSettings settings, bool fixedStep = false) => new(settings, fixedStep);
+
+    public World World { get; }
+    public RaylibGraphics Graphics { get; }
+    public bool HasSound => _audio is not null;
+    /// <summary>The circle-wipe cover, drawn over the scene while visible.</summary>
+    public CircleWipe CircleWipe { get; } = new();
+
+    /// <summary>The window lost (false) or regained (true) the keyboard focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, also writes what it drew to that PNG.</summary>
+    public void Frame(string? screenshotPath = null)
+    {
+        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        ReportFocus();
+        Graphics.Refresh();
+        _input.Poll(World.Pointer, World.Keyboard);
+        _steppedClock?.Advance(1.0 / _settings.FramesPerSecond);
+        World.Frame();
+        _audio?.Update();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        _renderer.Render(World.DrawList);
+        if (CircleWipe.Visible) _wipeShader.Draw(CircleWipe, Graphics.ScreenWidth, Graphics.ScreenHeight);
+        // The back buffer is read before it is swapped away.
+        if (screenshotPath is not null) Screenshot.SavePng(screenshotPath);
+        RL.EndDrawing();
+    }
+
+    /// <summary>Runs frames until the window is closed or, when given, <paramref name="frames"/> have run;
+    /// the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
+    public void Run(int? frames = null, string? screenshotPath = null)
+    {
+        for (var frame = 1; frames is null || frame <= frames; frame++)
+        {
+            if (CloseRequested) return;
+            Frame(frame == frames ? screenshotPath : null);
+        }
+    }
+
+    private void ReportFocus()
+    {
+        var focused = RL.IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        _audio?.Dispose();
+        _wipeShader.Dispose();
+        Graphics.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tessmara.Engine.Scene;
+using Tessmara.Game.Board.Motion;
+
+namespace Tessmara.Game.Board.Effects;
+
+/// <summary>Stars that fly from a cleared triple to the HUD's star counter: at most five fly, the fifth carrying the rest.</summary>
+public sealed class TileStarEffect : Component
+{
+    public const int FlyingStars = 5;
+
+    public List<Transform> Stars = new();
+    public readonly List<Timeline> AllSequence = new();
+
+    public void Show(int nStar)
+    {
+        Transform.LocalScale = Vector2.One;
+        GameObject.SetActive(true);
+        var draw = World.Random.NewDraw();
+        for (var i = 0; i < Stars.Count; i++)
+        {
+            var star = Stars[i];
+            star.GameObject.SetActive(i < nStar);
+            if (i >= nStar) continue;
+            star.LocalPosition = new Vector3(draw.Next(-60, 60), draw.Next(0, 120), 0);
+            star.LocalScale = Vector2.Zero;
+        }
+        var icon = BoardCallbacks.GetStar?.Invoke();
+        if (nStar <= 0) return;
+        var flying = Math.Min(Math.Min(nStar, FlyingStars), Stars.Count);
+        for (var i = 0; i < flying; i++)
+        {
+            var star = Stars[i];
+            var f = 0.5f + 0.1f * i;
+            var carried = StarsCarried(i, nStar);
+            var sequence = new Timeline()
+                .Append(0.1f, Changes.ScaleTo(star, 2))
+                .Append(0.125f, Changes.ScaleTo(star, 1))
+                .AppendInterval(0.05f)
+                .Append(f, Changes.ScaleTo(star, 0.6f), Ease.Linear)
+                .Join(f, icon is null ? Changes.MoveWorld(star, star.Position) : Changes.MoveWorldTo(star, () => icon.Position), Ease.InCubic);
+            sequence.OnComplete = () =>
+            {
+                BoardCallbacks.AddStarCount?.Invoke(carried);
+                star.GameObject.SetActive(false);
+                AllSequence.Remove(sequence);
+                StarMoveEnd();
+                if (icon is not null) PulseIcon(icon);
+            };
+            AllSequence.Add(sequence);
+        }
+        // Started once all are registered, so a flight that ends at once cannot finish the burst early.
+        for (var i = AllSequence.Count - 1; i >= 0; i--) AllSequence[i].Play(this);
+    }
+
+    /// <summary>Stars star <paramref name="i"/> brings: one each, the fifth all that remain.</summary>
+    public static int StarsCarried(int i, int nStar) => i == FlyingStars - 1 ? nStar - (FlyingStars - 1) : 1;
+
+    /// <summary>After each arrival: once no flight is left, the counter's light plays and the burst goes back to the pool.</summary>
+    public void StarMoveEnd()
+    {
+        if (AllSequence.Count > 0) return;
+        BoardCallbacks.PlayStarLightParticle?.Invoke();
+        GameObject.SetActive(false);
+        PrefabPool.Instance?.PushTileStarEffect(this);
+    }
+
+    private void PulseIcon(Transform icon)
+    {
+        // The counter icon belongs to the HUD; the pulse is owned here but must outlive this burst, so the pool runs it.
+        var owner = (Component?)PrefabPool.Instance ?? this;
+        new Timeline()
+            .Append(0.05f, Changes.ScaleTo(icon, 0.6f), Ease.Linear)
+            .Append(0.05f, Changes.ScaleTo(icon, 1f), Ease.Linear)
+            .Play(owner);
+    }
+}

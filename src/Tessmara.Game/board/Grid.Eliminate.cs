@@ -1,0 +1,101 @@
+using System.Collections;
+using Tessmara.Engine.Routines;
+using Tessmara.Game.Play;
+using Tessmara.Game.Profile;
+using Tessmara.Game.Rules;
+
+namespace Tessmara.Game.Board;
+
+// The clearing routine: the board state's matches and layer advances of this shelf, turned into animations.
+public sealed partial class Grid
+{
+    private static readonly WaitForSeconds AfterClear = new(0.2f), AfterAdvance = new(0.8f), BeforeNoSpaceTest = new(0.5f);
+
+    /// <summary>Starts the clearing routine on this shelf; several may run on one shelf and interleave at their waits.</summary>
+    public void EliminateTiles(bool CheckFail, float fDelay)
+    {
+        if (IsActiveAndEnabled) StartCoroutine(EliminateTiles2(CheckFail, fDelay));
+    }
+
+    public IEnumerator EliminateTiles2(bool CheckFail, float fDelay)
+    {
+        var board = GameData.Current;
+        var tiles = new Tile[3];
+        while (true)
+        {
+            var matches = board.CheckMatch(ShelfIndex);
+            foreach (var match in matches)
+            {
+                if (board.GoldenList.Contains(match.Type)) board.GoldenMatched(match.Type);
+                BoardCallbacks.SetLevelRemoveGoods?.Invoke();
+                if (!FindMatchTiles(match.Type, tiles)) break;
+                var nGolden = 0;
+                foreach (var tile in tiles)
+                {
+                    tile.SetTileStatus(TileStatus.Eliminatting);
+                    if (tile.IsGoldenTile()) nGolden++;
+                }
+                BoardCallbacks.SetLevelRemoveGolden?.Invoke(nGolden);
+                BoardCallbacks.CheckGoldenTileBomb?.Invoke();
+                if (fDelay > 0)
+                {
+                    yield return new WaitForSeconds(fDelay);
+                    fDelay = 0;
+                }
+                foreach (var tile in tiles) tile.EliminateSelf();
+                yield return AfterClear;
+                var middle = GetCellByIndex(1);
+                if (middle is not null)
+                {
+                    var at = middle.Transform.Position;
+                    BoardCallbacks.ShowCombo?.Invoke(at);
+                    BoardCallbacks.ShowTileStar?.Invoke(at);
+                    if (nGolden > 0) BoardCallbacks.ShowCollectGoldenBear?.Invoke(nGolden, at);
+                }
+                GameManager.Instance?.PlayVibration();
+            }
+
+            var advanced = board.CheckFrontEmpty(ShelfIndex);
+            if (advanced.Contains(ShelfIndex))
+            {
+                CheckShowNextTiles();
+                yield return AfterAdvance;
+                continue;
+            }
+            if (matches.Count > 0) continue;
+            if (!CheckFail) yield break;
+            yield return BeforeNoSpaceTest;
+            if (board.IsGameFail())
+            {
+                if (DataManager.Instance is { } profile) profile.CurFailCount += 1;
+                board.FailCount += 1;
+                BoardCallbacks.ShowNoSpace?.Invoke();
+            }
+            yield break;
+        }
+    }
+
+    /// <summary>The front tile of <paramref name="type"/> in slots 0, 1 and 2; false when a slot has none.</summary>
+    private bool FindMatchTiles(int type, Tile[] tiles)
+    {
+        for (var pos = 0; pos < 3; pos++)
+        {
+            var tile = GetCellByIndex(pos)?.GetTile(type);
+            if (tile is null) return false;
+            tiles[pos] = tile;
+        }
+        return true;
+    }
+
+    /// <summary>Brings the new front line forward; three equal goods arriving together are marked at once so nobody picks them before they clear.</summary>
+    public void CheckShowNextTiles()
+    {
+        var shown = new List<Tile>(AllCells.Count);
+        foreach (var cell in AllCells)
+            if (cell.ShowNextTile() is { m_tileData: not null } tile) shown.Add(tile);
+        if (shown.Count != 3) return;
+        foreach (var tile in shown)
+            if (tile.m_tileData!.Type != shown[0].m_tileData!.Type) return;
+        foreach (var tile in shown) tile.SetTileStatus(TileStatus.Eliminatting);
+    }
+}

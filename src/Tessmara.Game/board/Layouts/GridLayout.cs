@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Scene;
+
+namespace Tessmara.Game.Board.Layouts;
+
+/// <summary>
+/// A shelf view: the world-space model under the board view. The view stands at scale 3; its model at a third, so
+/// the model's picture pixels and marker points are board units.
+/// </summary>
+public static class GridLayout
+{
+    public static readonly Vector2 NormalSize = new(340, 220), SingleSize = new(130, 220);
+    private static readonly Color Wood = Color.FromBytes(0xc9, 0x8a, 0x4b), Shade = new(0.23f, 0.14f, 0.09f, 0.35f);
+    private const int Materials = 3;
+
+    public static Template Template { get; } = new("Grid", Build, rect: false);
+
+    private static void Build(GameObject root)
+    {
+        var grid = root.AddComponent<Grid>();
+        var model = new GameObject("Model", root.Transform);
+        model.Transform.LocalScale = new Vector2(1 / 3f, 1 / 3f);
+        var m = model.Transform;
+        var baseImage = Widgets.Picture("Base", m, new Vector2(NormalSize.X + 30, 40), null, Shade);
+        baseImage.Transform.LocalPosition = new Vector3(0, -NormalSize.Y / 2, 0);
+        grid.Base = baseImage.GameObject;
+        grid.NormalImage = Widgets.Picture("NormalObj", m, NormalSize, "shelves/normal_1", Wood);
+        grid.NormalObj = grid.NormalImage.GameObject;
+        grid.SpecialImage = Widgets.Picture("SpecialObj", m, SingleSize, "shelves/single_1", Wood);
+        grid.SpecialObj = grid.SpecialImage.GameObject;
+
+        var k = ShelfMarkers.Current;
+        grid.MaskTop = Widgets.Point("MaskTop", m, k.MaskTop);
+        grid.MaskBottom = Widgets.Point("MaskBottom", m, k.MaskBottom);
+        grid.MaskLeft = Widgets.Point("MaskLeft", m, k.MaskLeft);
+        grid.MaskRight = Widgets.Point("MaskRight", m, k.MaskRight);
+        grid.MaskLeft2 = Widgets.Point("MaskLeft2", m, k.MaskLeft2);
+        grid.MaskRight2 = Widgets.Point("MaskRight2", m, k.MaskRight2);
+        grid.TouchTop = Widgets.Point("TouchTop", m, k.TouchTop);
+        grid.TouchBottom = Widgets.Point("TouchBottom", m, k.TouchBottom);
+        grid.TouchLeft = Widgets.Point("TouchLeft", m, k.TouchLeft);
+        grid.TouchRight = Widgets.Point("TouchRight", m, k.TouchRight);
+        grid.TouchLeft2 = Widgets.Point("TouchLeft2", m, k.TouchLeft2);
+        grid.TouchRight2 = Widgets.Point("TouchRight2", m, k.TouchRight2);
+    }
+
+    /// <summary>The models of the template's shelf kind (materials 1 to 3; others fall back to 1).</summary>
+    internal static void ApplyMaterial(Grid grid, int type)
+    {
+        var material = type is >= 1 and <= Materials ? type : 1;
+        SetModel(grid.NormalImage, $"shelves/normal_{material}", NormalSize);
+        SetModel(grid.SpecialImage, $"shelves/single_{material}", SingleSize);
+    }
+
+    private static void SetModel(Engine.Widgets.Image image, string sprite, Vector2 size)
+    {
+        var found = BoardArt.Find(sprite);
+        if (found is null) return;
+        image.Sprite = found;
+        image.Color = Color.White;
+        image.RectTransform.SizeDelta = found.NativeSize.X > 0 ? found.NativeSize : size;
+    }
+}

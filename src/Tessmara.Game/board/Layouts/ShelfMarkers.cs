@@ -1,0 +1,60 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Tessmara.Game.Board.Layouts;
+
+/// <summary>
+/// The marker points of the two shelf models in the model's picture space (origin at its centre, y up), which is
+/// board units at scale 1. The art's markers file replaces these defaults point by point.
+/// </summary>
+public sealed class ShelfMarkers
+{
+    public const string File = "art/shelves/markers.json";
+
+    public Vector2 MaskTop = new(0, 100), MaskBottom = new(0, -70), MaskLeft = new(-162, 15), MaskRight = new(162, 15);
+    public Vector2 MaskLeft2 = new(-54, 60), MaskRight2 = new(54, 60);
+    public Vector2 TouchTop = new(0, 110), TouchBottom = new(0, -110), TouchLeft = new(-170, 0), TouchRight = new(170, 0);
+    public Vector2 TouchLeft2 = new(-65, 0), TouchRight2 = new(65, 0);
+
+    /// <summary>The markers in use: the art's file under the data folder when it is there, else the defaults.</summary>
+    public static ShelfMarkers Current { get; set; } = Load(Path.Combine(AppContext.BaseDirectory, "data"));
+
+    /// <summary>Reads <c>{"normal": {"MaskTop": [x, y], ...}, "single": {...}}</c>; points may also be <c>{"x": .., "y": ..}</c>.</summary>
+    public static ShelfMarkers Load(string dataDir)
+    {
+        var markers = new ShelfMarkers();
+        var path = Path.Combine(dataDir, File);
+        if (!System.IO.File.Exists(path)) return markers;
+        using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(path));
+        foreach (var model in doc.RootElement.EnumerateObject())
+        foreach (var point in model.Value.EnumerateObject())
+            markers.Set(point.Name, ReadPoint(point.Value, path));
+        return markers;
+    }
+
+    private static Vector2 ReadPoint(JsonElement e, string path) => e.ValueKind switch
+    {
+        JsonValueKind.Array when e.GetArrayLength() >= 2 => new Vector2(e[0].GetSingle(), e[1].GetSingle()),
+        JsonValueKind.Object => new Vector2(e.GetProperty("x").GetSingle(), e.GetProperty("y").GetSingle()),
+        _ => throw new InvalidDataException($"{path}: a marker point is [x, y] or {{\"x\": .., \"y\": ..}}, not {e}"),
+    };
+
+    private void Set(string name, Vector2 p)
+    {
+        switch (name)
+        {
+            case nameof(MaskTop): MaskTop = p; break;
+            case nameof(MaskBottom): MaskBottom = p; break;
+            case nameof(MaskLeft): MaskLeft = p; break;
+            case nameof(MaskRight): MaskRight = p; break;
+            case nameof(MaskLeft2): MaskLeft2 = p; break;
+            case nameof(MaskRight2): MaskRight2 = p; break;
+            case nameof(TouchTop): TouchTop = p; break;
+            case nameof(TouchBottom): TouchBottom = p; break;
+            case nameof(TouchLeft): TouchLeft = p; break;
+            case nameof(TouchRight): TouchRight = p; break;
+            case nameof(TouchLeft2): TouchLeft2 = p; break;
+            case nameof(TouchRight2): TouchRight2 = p; break;
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Widgets;
+using Tessmara.Game.Board.Effects;
+
+namespace Tessmara.Game.Board.Layouts;
+
+/// <summary>
+/// A goods tile: outline beneath, the picture with its drop shadow, the golden overlay inside its crack mask, the
+/// secret cover on top and two golden bursts. Pictures are drawn at <see cref="Size"/> units for their 256 pixels.
+/// </summary>
+public static class TileLayout
+{
+    public const float Size = 120;
+    /// <summary>Tile units per picture pixel.</summary>
+    public const float PixelScale = Size / 256f;
+    private static readonly Color Goods = Color.FromBytes(0x3d, 0x8d, 0xe0), Glow = new(1f, 0.93f, 0.55f, 1f), Gold = Color.FromBytes(0xf2, 0xb8, 0x1f), Cover = Color.FromBytes(0xa8, 0x68, 0x3a);
+
+    public static Template Template { get; } = new("Tile", Build);
+
+    private static void Build(GameObject root)
+    {
+        var tile = root.AddComponent<Tile>();
+        var t = root.Transform;
+        var size = new Vector2(Size, Size);
+        root.RectTransform.SizeDelta = size;
+        tile.ImgOutline = Widgets.Picture("ImgOutline", t, size * 1.12f, null, Glow);
+        tile.ImgTile = Widgets.Picture("ImgTile", t, size, null, Goods);
+        tile.Shadow = tile.ImgTile.GameObject.AddComponent<DropShadow>();
+        tile.Shadow.EffectColor = new Color(0.23f, 0.14f, 0.09f, 0.35f);
+        tile.ImgTile.GameObject.AddComponent<MaskOptOut>().Enabled = false;
+        tile.ImgMask = Widgets.Picture("ImgMask", t, size, null, Color.Clear);
+        tile.ImgMask.GameObject.AddComponent<Mask>();
+        tile.ImgTile2 = Widgets.Picture("ImgTile2", tile.ImgMask.Transform, size, null, Goods);
+        tile.ImgGolden = Widgets.Picture("ImgGolden", tile.ImgMask.Transform, size, null, Gold);
+        tile.ImgSecret = Widgets.Picture("ImgSecret", t, size, null, Cover);
+        tile.GoldenStarParticle = Burst("GoldenStarParticle", t, size, null, Gold.WithAlpha(0.5f));
+        tile.GoldenBombParticle = Burst("GoldenBombParticle", t, size * 1.3f, "fx/golden_burst", Gold);
+        tile.GoldenBombParticle.Picture.GameObject.SetActive(false);
+    }
+
+    private static BurstParticle Burst(string name, Transform parent, Vector2 size, string? sprite, Color fallback)
+    {
+        var holder = Widgets.Node(name, parent, size);
+        var burst = holder.GameObject.AddComponent<BurstParticle>();
+        burst.Picture = Widgets.Picture("Picture", holder, size, sprite, fallback);
+        return burst;
+    }
+}

@@ -1,0 +1,53 @@
+using Tessmara.Game.Rules;
+using Tessmara.Game.Rules.Tables;
+
+namespace Tessmara.Tools;
+
+/// <summary>The numbers of one designed level, before its shelves are laid out.</summary>
+public sealed record LevelSpec(int Level, int Normal, int Singles, int SingleDepth, int GoodsTypes, int FrontSpace, int Time, bool IsDifficult);
+
+/// <summary>
+/// The difficulty curve of the 300 designed levels: shelves and goods types per shelf rise smoothly, the levels
+/// of the hard-level calendar carry more types and less room, and the level after one eases off.
+/// </summary>
+public static class LevelsPlan
+{
+    public const int TutorialShelves = 4, MaxNormal = 15, MaxShelves = 18;
+    /// <summary>Levels 1 to 6 count down from the template's time: this many seconds per good, rounded up to tens.</summary>
+    private const float EarlySecondsPerGood = 5f;
+    private const int FirstSingleLevel = 30, SimpleRuleLastLevel = 20;
+
+    public static LevelSpec Tutorial => new(1, TutorialShelves, 0, 0, 2, 6, 60, false);
+
+    /// <param name="usableGoods">Goods of pools 0 and 1 usable at the level, which caps the types of the first levels.</param>
+    public static LevelSpec For(int level, int usableGoods)
+    {
+        if (level == 1) return Tutorial;
+        var hard = GameUtils.IsDifficultPuzzle(level);
+        var relief = !hard && GameUtils.IsDifficultPuzzle(level - 1);
+        var x = level - 2;
+        var wobble = level < 8 ? 0 : new[] { 0, 1, 0, -1, 1, 0, -1 }[level % 7];
+        var normal = Math.Clamp((int)Math.Round(4 + 11 * (1 - Math.Exp(-x / 100.0))) + wobble + (hard ? 1 : 0), 4, MaxNormal);
+        var singles = Math.Min(Singles(level), MaxShelves - normal);
+        var depth = singles == 0 ? 0 : Math.Min(2 + level / 50, 6);
+        var perShelf = 1.3 + 4.0 * (1 - Math.Exp(-x / 90.0));
+        var types = (int)Math.Round(perShelf * normal * (hard ? 1.2 : relief ? 0.85 : 1)) + singles * depth / 3;
+        if (level <= SimpleRuleLastLevel) types = Math.Min(types, usableGoods);
+        var front = Math.Clamp((int)Math.Round(2 + 0.3 * normal) - (hard ? 1 : 0), 3, 3 * normal - 3);
+        var time = level <= 6 ? (int)Math.Ceiling(types * 3 * EarlySecondsPerGood / 10) * 10 : 0;
+        return new LevelSpec(level, normal, singles, depth, types, front, time, hard);
+    }
+
+    /// <summary>Single shelves join from level 30: now and then at first, more of them later.</summary>
+    private static int Singles(int level) => level switch
+    {
+        < FirstSingleLevel => 0,
+        < 100 => level % 5 == 2 ? 1 : 0,
+        < 200 => level % 10 == 9 ? 2 : level % 5 is 2 or 4 ? 1 : 0,
+        _ => level % 10 == 9 ? 3 : level % 5 is 2 or 4 ? 2 : level % 10 == 1 ? 1 : 0,
+    };
+
+    /// <summary>Goods of styles 1, 2 and 4 (pools 0 and 1) usable at a level.</summary>
+    public static int UsableTypeGoods(GoodTags_So goods, UnlockInfo_So unlocks, int level) =>
+        CatalogueChecks.UsableGoods(goods, unlocks, level - 1).Count(g => g.Style is 1 or 2 or 4);
+}

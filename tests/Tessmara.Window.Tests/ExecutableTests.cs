@@ -1,0 +1,41 @@
+namespace Tessmara.Window.Tests;
+
+public class ExecutableTests
+{
+    [Fact]
+    public void Help_prints_every_option_and_exits_0()
+    {
+        var result = GameProcess.Run("--help");
+
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--profile-dir", "--size", "--font", "--screenshot", "--frames", "--headless" })
+            Assert.Contains(option, result.Output);
+    }
+
+    [Theory]
+    [InlineData("unknown option --fulscreen", "--fulscreen")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "wide")]
+    [InlineData("--headless needs --frames N", "--headless")]
+    public void Bad_options_exit_2_with_the_reason_and_touch_no_profile(string message, params string[] args)
+    {
+        using var folder = new TempFolder();
+
+        var result = GameProcess.Run([.. args, "--profile-dir", folder.Path]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(message, result.Errors);
+        Assert.False(Directory.Exists(folder.Path), "a refused command line must not create the data folder");
+    }
+
+    [Fact]
+    public void A_headless_run_steps_its_frames_exits_0_and_keeps_its_log_and_profile_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+
+        var result = GameProcess.Run("--headless", "--frames", "45", "--profile-dir", folder.Path);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.Contains("ran 45 frames headless", File.ReadAllText(folder.File("tessmara.log")));
+        Assert.True(File.Exists(folder.File("prefs.db")));
+    }
+}

@@ -1,0 +1,58 @@
+using Tessmara.Desktop;
+
+namespace Tessmara.Window.Tests;
+
+public class OptionsParserTests
+{
+    private static readonly string ExistingFont = typeof(OptionsParserTests).Assembly.Location;
+
+    public static TheoryData<string[], DesktopOptions> GoodCommandLines() => new()
+    {
+        { [], new DesktopOptions() },
+        { ["--help"], new DesktopOptions { Help = true } },
+        // Help wins over everything else, even options that would be refused.
+        { ["--frames", "0", "--help"], new DesktopOptions { Help = true } },
+        { ["--profile-dir", "/tmp/p"], new DesktopOptions { ProfileDir = "/tmp/p" } },
+        { ["--profile-dir=/tmp/p"], new DesktopOptions { ProfileDir = "/tmp/p" } },
+        { ["--size", "720x1280"], new DesktopOptions { Width = 720, Height = 1280 } },
+        { ["--size", "270X480"], new DesktopOptions { Width = 270, Height = 480 } },
+        { ["--size", "1920x1080"], new DesktopOptions { Width = 1920, Height = 1080 } },
+        { ["--screenshot", "a.png"], new DesktopOptions { ScreenshotPath = "a.png", Frames = DesktopOptions.DefaultScreenshotFrames } },
+        { ["--screenshot", "a.png", "--frames", "5"], new DesktopOptions { ScreenshotPath = "a.png", Frames = 5 } },
+        { ["--frames", "1"], new DesktopOptions { Frames = 1 } },
+        { ["--headless", "--frames", "30"], new DesktopOptions { Headless = true, Frames = 30 } },
+        { ["--frames=30", "--headless", "--size=400x800"], new DesktopOptions { Headless = true, Frames = 30, Width = 400, Height = 800 } },
+        { ["--font", ExistingFont], new DesktopOptions { FontPath = ExistingFont } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Good_command_lines_give_their_options(string[] args, DesktopOptions expected) =>
+        Assert.Equal(expected, OptionsParser.Parse(args));
+
+    [Theory]
+    [InlineData("unknown option --fullscreen", "--fullscreen")]
+    [InlineData("unexpected argument \"play\"", "play")]
+    [InlineData("unexpected argument \"--\"", "--")]
+    [InlineData("--size needs a value", "--size")]
+    [InlineData("--size needs a value", "--size", "--headless")]
+    [InlineData("--size expects WIDTHxHEIGHT such as 540x960, not \"big\"", "--size", "big")]
+    [InlineData("--size expects WIDTHxHEIGHT such as 540x960, not \"540x\"", "--size", "540x")]
+    [InlineData("--size expects WIDTHxHEIGHT such as 540x960, not \"-540x960\"", "--size", "-540x960")]
+    [InlineData("--size 100x100 is out of range", "--size", "100x100")]
+    [InlineData("--size 9000x9000 is out of range", "--size", "9000x9000")]
+    [InlineData("--frames expects a whole number of 1 or more, not \"0\"", "--frames", "0")]
+    [InlineData("--frames expects a whole number of 1 or more, not \"ten\"", "--frames", "ten")]
+    [InlineData("--frames expects a whole number of 1 or more, not \"-3\"", "--frames=-3")]
+    [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--screenshot needs a window", "--headless", "--frames", "3", "--screenshot", "a.png")]
+    [InlineData("--headless takes no value", "--headless=yes", "--frames", "3")]
+    [InlineData("--frames is given twice", "--frames", "3", "--frames", "4")]
+    [InlineData("--profile-dir needs a non-empty value", "--profile-dir", "")]
+    [InlineData("--font: no file at \"/no/such/font.ttf\"", "--font", "/no/such/font.ttf")]
+    public void Bad_command_lines_are_refused_naming_what_is_wrong(string message, params string[] args)
+    {
+        var error = Assert.Throws<OptionsError>(() => OptionsParser.Parse(args));
+        Assert.Contains(message, error.Message);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Tessmara.Engine.Rendering;
+
+namespace Tessmara.Window.Tests;
+
+/// <summary>The draw list as raylib paints it, in a 256 x 256 window: render targets, clips, text and the circle wipe.</summary>
+public class RendererTests
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color Green = new(0, 1, 0);
+
+    private static void Quad(DrawList list, int texture, RectangleF at, RectangleF uv, Color color)
+    {
+        ref var q = ref list.Add(DrawKind.Quad);
+        q.TextureId = texture;
+        q.P0 = new Vector2(at.X, at.Y);
+        q.P1 = new Vector2(at.XMax, at.Y);
+        q.P2 = new Vector2(at.XMax, at.YMax);
+        q.P3 = new Vector2(at.X, at.YMax);
+        q.Uv0 = new Vector2(uv.X, uv.Y);
+        q.Uv1 = new Vector2(uv.XMax, uv.Y);
+        q.Uv2 = new Vector2(uv.XMax, uv.YMax);
+        q.Uv3 = new Vector2(uv.X, uv.YMax);
+        q.Color = color;
+    }
+
+    private static void Solid(DrawList list, RectangleF at, Color color) => Quad(list, DrawCommand.SolidTexture, at, default, color);
+
+    private static bool Is((byte R, byte G, byte B) pixel, Color color) =>
+        Math.Abs(pixel.R - color.R * 255) < 8 && Math.Abs(pixel.G - color.G * 255) < 8 && Math.Abs(pixel.B - color.B * 255) < 8;
+
+    [Fact]
+    public void A_render_target_and_an_uploaded_texture_show_the_right_way_up()
+    {
+        using var window = new WindowSession();
+        var target = window.Host.Graphics.CreateRenderTarget(64, 64);
+        // A 1 x 4 texture: two red rows on top, two blue rows below.
+        var texture = window.Host.Graphics.CreateTexture(1, 4, [255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255]);
+        var list = new DrawList();
+        ref var begin = ref list.Add(DrawKind.TargetBegin);
+        begin.TextureId = target.TextureId;
+        begin.Color = Blue;
+        Solid(list, new RectangleF(0, 0, 64, 32), Red);
+        list.Add(DrawKind.TargetEnd);
+        Quad(list, target.TextureId, new RectangleF(0, 0, 128, 128), new RectangleF(0, 0, 64, 64), Color.White);
+        Quad(list, texture, new RectangleF(128, 0, 128, 128), new RectangleF(0, 0, 1, 4), Color.White);
+
+        var picture = window.Draw(list);
+
+        Assert.True(Is(picture[64, 20], Red) && Is(picture[64, 108], Blue), $"the render target shows {picture[64, 20]} above {picture[64, 108]}");
+        Assert.True(Is(picture[192, 20], Red) && Is(picture[192, 108], Blue), $"the texture shows {picture[192, 20]} above {picture[192, 108]}");
+    }
+
+    [Fact]
+    public void Clips_cut_drawing_to_their_rectangle_and_survive_a_render_target_drawn_inside_them()
+    {
+        using var window = new WindowSession();
+        var target = window.Host.Graphics.CreateRenderTarget(32, 32);
+        var list = new DrawList();
+        ref var push = ref list.Add(DrawKind.ClipPush);
+        push.ClipEnabled = true;
+        push.Clip = new RectangleF(0, 0, 100, 100);
+        ref var begin = ref list.Add(DrawKind.TargetBegin);
+        begin.TextureId = target.TextureId;
+        begin.Color = Red;
+        list.Add(DrawKind.TargetEnd);
+        Solid(list, new RectangleF(0, 0, 256, 256), Green);
+        ref var pop = ref list.Add(DrawKind.ClipPop);
+        pop.ClipEnabled = false;
+        Solid(list, new RectangleF(200, 200, 40, 40), Blue);
+
+        var picture = window.Draw(list);
+
+        Assert.True(Is(picture[50, 50], Green), "nothing drawn inside the clip");
+        Assert.True(Is(picture[150, 50], Color.Black) && Is(picture[50, 150], Color.Black), "the clip was lost after the render target");
+        Assert.True(Is(picture[220, 220], Blue), "the clip was not lifted by its pop");
+    }
+
+    [Fact]
+    public void Text_is_drawn_as_wide_as_the_font_measures_it()
+    {
+        using var window = new WindowSession();
+        const string text = "Level 128";
+        var list = new DrawList();
+        ref var line = ref list.Add(DrawKind.Text);
+        line.Text = text;
+        line.TextLength = text.Length;
+        line.FontSize = 40;
+        line.P0 = new Vector2(10, 100);
+        line.Color = Color.White;
+
+        var picture = window.Draw(list);
+
+        var lit = Enumerable.Range(0, WindowSession.Size).Where(x => Enumerable.Range(90, 70).Any(y => picture[x, y].R > 128)).ToList();
+        Assert.NotEmpty(lit);
+        var measured = window.Host.Graphics.Fonts.MeasureWidth(0, 40, text);
+        Assert.InRange(lit.Min(), 10, 16);
+        Assert.InRange(lit.Max() - 10f, measured - 8, measured + 1);
+        // The glyphs sit inside the line box the engine lays out.
+        var height = window.Host.Graphics.Fonts.LineHeight(0, 40);
+        Assert.All(Enumerable.Range(0, WindowSession.Size).SelectMany(x => new[] { picture[x, 99], picture[x, (int)(100 + height) + 1] }),
+            p => Assert.True(p.R < 128, "text spills out of its line box"));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(60f, true)]
+    [InlineData(400f, true)]
+    public void The_circle_wipe_covers_all_but_its_circle(float radius, bool centreShows)
+    {
+        using var window = new WindowSession();
+        var wipe = window.Host.CircleWipe;
+        wipe.Visible = true;
+        wipe.Radius = radius;
+        wipe.Color = Blue;
+
+        var picture = window.Frame();
+
+        // The scene under the wipe is empty, so what the circle shows is the black screen.
+        Assert.Equal(!centreShows, Is(picture[128, 128], Blue));
+        Assert.Equal(radius < 128 * MathF.Sqrt(2), Is(picture[2, 2], Blue));
+        if (radius > 0 && radius < 100)
+        {
+            Assert.True(Is(picture[128 + (int)radius - 3, 128], Color.Black), "inside the radius is open");
+            Assert.True(Is(picture[128 + (int)radius + 3, 128], Blue), "outside the radius is covered");
+        }
+    }
+}
