@@ -9,9 +9,10 @@ namespace Tessmara.Engine.Animation;
 ///   "tracks":[{"part":"head","keys":[{"t":0,"x":0,"y":0,"rot":0,"sx":1,"sy":1,"curve":"linear"}]}]}]}
 /// </code>
 /// name: the clip's name, unique in the file; duration: seconds, above 0; loop: optional, false when left out.
-/// part: the Name of an object under the character. t: seconds from the clip start, 0 to duration, in order; x, y: local
-/// position in pixels, y up; rot: degrees, counter-clockwise; sx, sy: scale. Any of x, y, rot, sx, sy may be left out of a
-/// key (a value that no key gives keeps the part's rest value). curve: optional, "smooth" (ease in-out, the default) or
+/// part: the Name of an object under the character. t: seconds from the clip start, 0 to duration, in order; x, y: offset
+/// from the part's rest position in pixels, y up; rot: degrees counter-clockwise, added to the rest turn; sx, sy: scale,
+/// times the rest scale. Any of x, y, rot, sx, sy may be left out of a key (a value that no key gives keeps the part's
+/// rest value). curve: optional, "smooth" (ease in-out, the default) or
 /// "linear", from this key to the next. Unknown fields are refused, so a misspelt one does not go unnoticed.
 /// </summary>
 public sealed class ClipSet

@@ -31,8 +31,8 @@ public sealed class FrameAnimator : Component
     /// <summary>Starts from the first frame.</summary>
     public void Play()
     {
-        if (Frames.Count == 0) throw new InvalidOperationException($"'{Name}' has no frames to play");
-        if (GetComponent<Image>() is null) throw new InvalidOperationException($"'{Name}' has no image to show its frames on");
+        if (Frames.Count == 0) throw new InvalidOperationException($"'{GameObject.Name}' has no frames to play");
+        if (GetComponent<Image>() is null) throw new InvalidOperationException($"'{GameObject.Name}' has no image to show its frames on");
         _time = 0;
         IsPlaying = true;
         Show(0);

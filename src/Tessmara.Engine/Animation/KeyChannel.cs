@@ -16,10 +16,10 @@ public sealed class KeyChannel
     public IReadOnlyList<Keyframe> Keys => _keys;
     public bool IsEmpty => _keys.Length == 0;
 
-    /// <summary>The value at <paramref name="time"/>, or <paramref name="rest"/> when the channel has no keys.</summary>
-    public float Evaluate(float time, float rest)
+    /// <summary>The value at <paramref name="time"/>, or <paramref name="none"/> when the channel has no keys.</summary>
+    public float Evaluate(float time, float none)
     {
-        if (_keys.Length == 0) return rest;
+        if (_keys.Length == 0) return none;
         if (time <= _keys[0].Time) return _keys[0].Value;
         var last = _keys.Length - 1;
         if (time >= _keys[last].Time) return _keys[last].Value;

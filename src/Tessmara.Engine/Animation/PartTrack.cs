@@ -1,6 +1,10 @@
+using System.Numerics;
+
 namespace Tessmara.Engine.Animation;
 
-/// <summary>The keys of one part of a character (found by its object's name). A value without keys keeps the part's rest value.</summary>
+/// <summary>The keys of one part of a character (found by its object's name), relative to the part's rest pose: x and y
+/// are offsets from its rest position, rot is added to its rest turn, sx and sy multiply its rest scale. A value without
+/// keys keeps the rest value.</summary>
 public sealed class PartTrack(string part, KeyChannel x, KeyChannel y, KeyChannel rotation, KeyChannel scaleX, KeyChannel scaleY)
 {
     public string Part { get; } = part;
@@ -11,7 +15,7 @@ public sealed class PartTrack(string part, KeyChannel x, KeyChannel y, KeyChanne
     public KeyChannel ScaleY { get; } = scaleY;
 
     public PartPose Evaluate(float time, PartPose rest) => new(
-        new(X.Evaluate(time, rest.Position.X), Y.Evaluate(time, rest.Position.Y)),
-        Rotation.Evaluate(time, rest.Rotation),
-        new(ScaleX.Evaluate(time, rest.Scale.X), ScaleY.Evaluate(time, rest.Scale.Y)));
+        rest.Position + new Vector2(X.Evaluate(time, 0), Y.Evaluate(time, 0)),
+        rest.Rotation + Rotation.Evaluate(time, 0),
+        rest.Scale * new Vector2(ScaleX.Evaluate(time, 1), ScaleY.Evaluate(time, 1)));
 }

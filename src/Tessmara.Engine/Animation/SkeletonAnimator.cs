@@ -36,7 +36,7 @@ public sealed class SkeletonAnimator : Component
     /// <summary>Starts clip <paramref name="name"/> from its beginning. <paramref name="loop"/> overrides the clip's own setting.</summary>
     public void Play(string name, bool? loop = null, float blendSeconds = DefaultBlendSeconds)
     {
-        var clips = Clips ?? throw new InvalidOperationException($"'{Name}' has no clips to play '{name}' from");
+        var clips = Clips ?? throw new InvalidOperationException($"'{GameObject.Name}' has no clips to play '{name}' from");
         var clip = clips[name];
         if (!(blendSeconds >= 0)) throw new ArgumentOutOfRangeException(nameof(blendSeconds), blendSeconds, "a blend lasts zero or more seconds");
         foreach (var track in clip.Tracks) Bind(track.Part);
@@ -104,7 +104,7 @@ public sealed class SkeletonAnimator : Component
     {
         if (_partsByName.ContainsKey(name)) return;
         var transform = FindBelow(Transform, name);
-        if (transform is null) DebugLog.Warning($"'{Name}' has no part named '{name}'; its track is not played");
+        if (transform is null) DebugLog.Warning($"'{GameObject.Name}' has no part named '{name}'; its track is not played");
         var part = transform is null ? null : new Part(name, transform);
         _partsByName[name] = part;
         if (part is not null) _parts.Add(part);

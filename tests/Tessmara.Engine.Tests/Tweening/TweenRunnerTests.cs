@@ -107,6 +107,19 @@ public sealed class TweenRunnerTests
     }
 
     [Fact]
+    public void A_transform_s_tweens_die_with_its_object()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("tile");
+        var move = go.Transform.DOLocalMove(new Vector3(100, 0, 0), 1);
+        var turn = go.Transform.DOLocalRotate(90, 1);
+        host.StepSeconds(0.1f);
+        GameObject.Destroy(go);
+        Assert.False(move.IsActive);
+        Assert.False(turn.IsActive);
+    }
+
+    [Fact]
     public void A_shortcut_on_an_object_without_a_world_says_so()
     {
         var detached = new GameObject("loose");
