@@ -17,8 +17,9 @@ internal static class ArtSheetShelves
     private static readonly int[] Front = [24, 3, 50];
     private static readonly int[] Back = [41, 8, 28];
     private const int GoldenSlot = 0;
+    private const string BaseSprite = "shelves/base";
 
-    public static float Height(ShelfMarkers markers) => markers.NormalSize.Y + 30;
+    public static float Height(ShelfMarkers markers) => markers.NormalSize.Y + 60;
 
     public static void Draw(SKCanvas canvas, Atlas atlas, ShelfMarkers markers, IReadOnlyDictionary<int, TileFaces> tiles, float top)
     {
@@ -36,6 +37,13 @@ internal static class ArtSheetShelves
         var name = ShelfMarkers.SpriteName(single, material);
         if (!atlas.Contains(name)) return 0;
         var size = single ? markers.SingleSize : markers.NormalSize;
+        if (atlas.Contains(BaseSprite))
+        {
+            var shadow = atlas[BaseSprite];
+            var scale = size.X / markers.NormalSize.X;
+            ArtSheetPainter.Draw(canvas, atlas, BaseSprite, SKRect.Create(
+                left + size.X / 2 - shadow.Width * scale / 2, top + size.Y / 2 - shadow.Height / 2 + 8, shadow.Width * scale, shadow.Height));
+        }
         ArtSheetPainter.Draw(canvas, atlas, name, SKRect.Create(left, top, size.X, size.Y));
 
         SKPoint At(System.Numerics.Vector2 p) => new(left + size.X / 2 + p.X, top + size.Y / 2 - p.Y);

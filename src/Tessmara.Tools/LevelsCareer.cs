@@ -7,7 +7,8 @@ using Tessmara.Game.Rules.Tables;
 namespace Tessmara.Tools;
 
 /// <summary>How the first attempt at a level went; <see cref="IsDifficult"/> is the deal's hard-level calendar.</summary>
-public sealed record LevelAttempt(int Level, int Key, int Shelves, int GoodsTypes, bool IsDifficult, bool Won, float TimeShare, int Moves, int StuckCount, int Hints, int TotalTime, int Tries);
+public sealed record LevelAttempt(int Level, int Key, int Shelves, int GoodsTypes, bool IsDifficult,
+    bool Won, float TimeShare, int Moves, int StuckCount, int Hints, int TotalTime, int Tries);
 
 /// <summary>
 /// One new player's way through the levels, on a throw-away in-memory profile: the bot plays each level under the
@@ -59,8 +60,9 @@ public sealed class LevelsCareer : IDisposable
                 now += TimeSpan.FromSeconds(result.Seconds) + BetweenTries;
                 board.Duration = result.Seconds;
                 var won = result.Outcome == BotOutcome.Won;
-                first ??= new LevelAttempt(level, board.OurPuzzle.Key, board.OurPuzzle.Shelfs.Count, board.OurPuzzle.GoodsTypes, board.IsDifficult, won, Math.Min(1, result.Seconds / Math.Max(1, result.TotalTime)),
-                    result.Moves, board.FailCount, result.Hints, result.TotalTime, 0);
+                var template = board.OurPuzzle;
+                first ??= new LevelAttempt(level, template.Key, template.Shelfs.Count, template.GoodsTypes, board.IsDifficult,
+                    won, Math.Min(1, result.Seconds / Math.Max(1, result.TotalTime)), result.Moves, board.FailCount, result.Hints, result.TotalTime, 0);
                 if (won || tries == MaxTries)
                 {
                     Win(board);
@@ -100,6 +102,7 @@ public sealed class LevelsCareer : IDisposable
         GameData.ClearCurrent();
     }
 
+    /// <summary>The level controller's time-rate step after a win: the pace joins the average, and from level 61 the rate follows it.</summary>
     private void UpdateTimeRate(GameData board)
     {
         var types = board.OurPuzzle.GoodsTypes;
@@ -116,6 +119,10 @@ public sealed class LevelsCareer : IDisposable
         else if (profile.CurFailCount <= 0 && profile.LastFailCount <= 0 && DataManager.Level % 2 == 1) profile.AddTimeRate(-3);
     }
 
+    /// <summary>
+    /// The level controller's difficulty step after a win. The step carries no amount of its own (0 here): the
+    /// profile holds the rate at 20 up to level 60, and only the login rule moves it after that.
+    /// </summary>
     private void UpdateGameDifficult()
     {
         int c = profile.CurFailCount, p = profile.LastFailCount, index = DataManager.Level - 1;

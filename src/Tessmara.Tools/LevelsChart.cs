@@ -9,6 +9,8 @@ namespace Tessmara.Tools;
 public static class LevelsChart
 {
     private const int Width = 1800, Height = 760, Left = 80, Right = 30, Top = 60, Bottom = 70;
+    /// <summary>Levels averaged into the trend line of the win rate.</summary>
+    private const int TrendLevels = 15;
     private const string FontFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     public static void Write(IReadOnlyList<LevelStats> levels, string path)
@@ -44,9 +46,11 @@ public static class LevelsChart
         canvas.DrawText("level", (Left + Width - Right) / 2f, Height - 18, SKTextAlign.Center, font, ink);
 
         Line(canvas, levels, X, Y, l => l.TimeShare, new SKColor(0x3d, 0x8d, 0xe0), 2);
-        Line(canvas, levels, X, Y, l => l.WinRate, new SKColor(0x3f, 0x9a, 0x48), 3);
+        Line(canvas, levels, X, Y, l => l.WinRate, new SKColor(0x3f, 0x9a, 0x48), 2);
+        var trend = levels.Select((_, i) => levels.Skip(Math.Max(0, i - TrendLevels / 2)).Take(TrendLevels).Average(l => l.WinRate)).ToList();
+        Line(canvas, levels, X, Y, l => trend[l.Level - first], new SKColor(0x1f, 0x5a, 0x28), 4);
 
-        canvas.DrawText($"Bot on levels {first}-{last}, {levels[0].Runs} players: first-try win rate (green), share of the countdown used (blue); hard levels shaded",
+        canvas.DrawText($"Bot on levels {first}-{last}, {levels[0].Runs} players: first-try win rate (green, dark: 15-level trend), share of the countdown used (blue); hard levels shaded",
             Left, 36, SKTextAlign.Left, title, ink);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);

@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Writes the shelf models: shelves/normal_<m>.svg (three slots) and shelves/single_<m>.svg (one slot) for the
-shelf materials m = 1 (honey pine), 2 (walnut), 3 (painted sage). Both models share one origin (their centre)
+shelf materials m = 1 (honey pine), 2 (walnut), 3 (painted sage), and shelves/base.svg, the soft shadow
+a shelf casts on the wall (drawn under the model, centred, slightly lower). Both models share one origin (their centre)
 and one floor line, so the marker points in shelves/markers.json serve both.
 Run from anywhere: python3 data/art/tools/shelves.py"""
 import os
@@ -12,7 +13,7 @@ HEIGHT = 190
 # frame, frame shade, back panel, back panel lines, floor top, front lip, grain
 MATERIALS = {
     1: ("#d39a5a", "#a8683a", "#7a4a2a", "#6a3e22", "#ecc084", "#b87a40", "#8f5a30"),
-    2: ("#8f5e3c", "#6a4028", "#4a2e1e", "#3e2618", "#b88056", "#7a4e30", "#55331f"),
+    2: ("#8f5e3c", "#6a4028", "#5e3d28", "#4c301e", "#b88056", "#7a4e30", "#55331f"),
     3: ("#86bea0", "#5e9a7c", "#3f6b58", "#355c4b", "#b2dcc4", "#6aa888", "#4f8a6c"),
 }
 
@@ -45,6 +46,15 @@ def shelf(width, inner, material, plaque):
     return "\n".join(lines)
 
 
+def base():
+    # the soft shadow a shelf casts on the wall behind it; shared by every model and material
+    return ('<svg xmlns="http://www.w3.org/2000/svg" width="400" height="230" viewBox="0 0 400 230">\n'
+            '<defs><radialGradient id="shadow" cx="0.5" cy="0.5" r="0.5">'
+            '<stop offset="0.6" stop-color="#3a2418" stop-opacity="0.35"/><stop offset="1" stop-color="#3a2418" stop-opacity="0"/>'
+            '</radialGradient></defs>\n'
+            '<rect x="0" y="0" width="400" height="230" rx="60" fill="url(#shadow)"/>\n</svg>\n')
+
+
 def frange(start, stop, step):
     x = start
     while x < stop:
@@ -54,6 +64,8 @@ def frange(start, stop, step):
 
 def main():
     os.makedirs(OUT, exist_ok=True)
+    with open(os.path.join(OUT, "base.svg"), "w", encoding="utf-8") as f:
+        f.write(base())
     for material in MATERIALS:
         with open(os.path.join(OUT, f"normal_{material}.svg"), "w", encoding="utf-8") as f:
             f.write(shelf(360, 324, material, plaque=False))

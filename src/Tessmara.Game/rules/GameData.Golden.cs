@@ -9,8 +9,7 @@ public partial class GameData
         var n = Puzzle().Index + 1;
         if (n < ConfigManager.GOLDEN_STAGE_LEVEL) return 0;
         if (n % 2 == 1 && n >= 13) return 0;
-        var layers = GetLayersCount();
-        return Math.Min(Math.Max(layers == int.MaxValue ? int.MaxValue : layers - 2, 2), 4);
+        return Math.Clamp(GetLayersCount() - 2, 2, 4);
     }
 
     /// <summary>Chooses the golden types: first from what the fronts show, then from pairs coming in the hidden pool.</summary>
