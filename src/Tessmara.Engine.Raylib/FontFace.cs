@@ -40,7 +40,11 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
             var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
             if (font.GlyphCount > 0 && font.Texture.Id != RL.GetFontDefault().Texture.Id)
             {
-                RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                // Mipmaps keep small text crisp when it is drawn well below the atlas size.
+                var texture = font.Texture;
+                RL.GenTextureMipmaps(ref texture);
+                RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+                font.Texture = texture;
                 return new FontFace(font, owned: true, path);
             }
             warn($"font {path} could not be read; using raylib's built-in font");

@@ -4,6 +4,7 @@ using Tessmara.Engine.Rendering;
 namespace Tessmara.Window.Tests;
 
 /// <summary>The draw list as raylib paints it, in a 256 x 256 window: render targets, clips, text and the circle wipe.</summary>
+[Collection(InProcessWindow.Name)]
 public class RendererTests
 {
     private static readonly Color Red = new(1, 0, 0);
@@ -50,6 +51,24 @@ public class RendererTests
 
         Assert.True(Is(picture[64, 20], Red) && Is(picture[64, 108], Blue), $"the render target shows {picture[64, 20]} above {picture[64, 108]}");
         Assert.True(Is(picture[192, 20], Red) && Is(picture[192, 108], Blue), $"the texture shows {picture[192, 20]} above {picture[192, 108]}");
+    }
+
+    [Fact]
+    public void A_destroyed_texture_or_released_render_target_draws_nothing()
+    {
+        using var window = new WindowSession();
+        var graphics = window.Host.Graphics;
+        var texture = graphics.CreateTexture(1, 1, [255, 0, 0, 255]);
+        var target = graphics.CreateRenderTarget(16, 16);
+        graphics.DestroyTexture(texture);
+        graphics.ReleaseRenderTarget(target);
+        var list = new DrawList();
+        Quad(list, texture, new RectangleF(0, 0, 128, 256), new RectangleF(0, 0, 1, 1), Color.White);
+        Quad(list, target.TextureId, new RectangleF(128, 0, 128, 256), new RectangleF(0, 0, 16, 16), Color.White);
+
+        var picture = window.Draw(list);
+
+        Assert.True(Is(picture[64, 128], Color.Black) && Is(picture[192, 128], Color.Black), $"drawn: {picture[64, 128]}, {picture[192, 128]}");
     }
 
     [Fact]
@@ -101,6 +120,32 @@ public class RendererTests
         var height = window.Host.Graphics.Fonts.LineHeight(0, 40);
         Assert.All(Enumerable.Range(0, WindowSession.Size).SelectMany(x => new[] { picture[x, 99], picture[x, (int)(100 + height) + 1] }),
             p => Assert.True(p.R < 128, "text spills out of its line box"));
+    }
+
+    [Fact]
+    public void Turned_text_runs_clockwise_from_its_corner()
+    {
+        using var window = new WindowSession();
+        const string text = "HHHH";
+        var list = new DrawList();
+        ref var line = ref list.Add(DrawKind.Text);
+        line.Text = text;
+        line.TextLength = text.Length;
+        line.FontSize = 40;
+        line.P0 = new Vector2(128, 20);
+        line.Rotation = 90;
+        line.Color = Color.White;
+
+        var picture = window.Draw(list);
+
+        // A quarter turn clockwise: the line runs down the screen and its glyphs stand to the left of the corner.
+        var lit = (from x in Enumerable.Range(0, WindowSession.Size) from y in Enumerable.Range(0, WindowSession.Size)
+                   where picture[x, y].R > 128 select (x, y)).ToList();
+        var width = window.Host.Graphics.Fonts.MeasureWidth(0, 40, text);
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.InRange(p.x, 128 - 50, 129));
+        Assert.All(lit, p => Assert.InRange(p.y, 19, 21 + width));
+        Assert.True(lit.Max(p => p.y) > 20 + width - 10, "the line is shorter than measured");
     }
 
     [Theory]

@@ -6,7 +6,8 @@ namespace Tessmara.Window.Tests;
 
 /// <summary>
 /// A real window in the test process, opened and closed within one test (the GL context belongs to the thread that
-/// opened it). Draws a hand-made draw list and reads the frame back.
+/// opened it); tests using it belong to the <see cref="InProcessWindow"/> collection. Draws a hand-made draw list and
+/// reads the frame back.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {

@@ -83,6 +83,7 @@ public class AtlasLoaderTests
     {
         { "cut short", path => File.WriteAllBytes(path, File.ReadAllBytes(path)[..100]) },
         { "one byte flipped", path => { var b = File.ReadAllBytes(path); b[b.Length / 2] ^= 0x5a; File.WriteAllBytes(path, b); } },
+        { "sprite count spoiled", path => { var b = File.ReadAllBytes(path); b[8 + 25 + 3] = 0x7f; File.WriteAllBytes(path, b); } },
         { "emptied", path => File.WriteAllBytes(path, []) },
         { "other content", path => File.WriteAllText(path, "hello") },
     };
@@ -135,6 +136,19 @@ public class AtlasLoaderTests
         Assert.True(loading.IsCompleted);
         Assert.Equal(1f, loading.Progress);
         Assert.True(loading.Atlas.Contains("ui/panel"));
+    }
+
+    [Fact]
+    public async Task A_background_load_of_broken_art_hands_over_the_error()
+    {
+        using var folder = SmallSet();
+        var path = folder.Write("ui/broken.svg", "<svg");
+        var loading = AtlasLoader.Start(folder.Art, folder.Cache);
+
+        await Assert.ThrowsAsync<ArtException>(() => loading.Task);
+
+        Assert.True(loading.IsCompleted);
+        Assert.Contains(path, Assert.Throws<ArtException>(() => loading.Atlas).Message);
     }
 
     [Fact]
