@@ -28,7 +28,6 @@ public sealed class BoardFixture : IDisposable
         Profile.Data.UnlockInfo_So = TableReaders.Unlocks(data);
         Managers.Config.Startup();
         Scene = BoardScene.Build();
-        BoardCallbacks.GetMoveArea = () => Scene.MoveArea;
         Host.StepFrame();
     }
 
