@@ -51,19 +51,20 @@ public sealed class DrawListRenderer
         float uScale, vScale;
         var flipped = false;
         var height = 1f;
-        if (c.TextureId != DrawCommand.SolidTexture && _graphics.TryGetTexture(c.TextureId, out var texture, out flipped))
+        if (c.TextureId == DrawCommand.SolidTexture)
+        {
+            // A solid quad is painted with rlgl's white pixel.
+            textureId = Rlgl.GetTextureIdDefault();
+            uScale = vScale = 0;
+        }
+        else if (_graphics.TryGetTexture(c.TextureId, out var texture, out flipped))
         {
             textureId = texture.Id;
             uScale = 1f / texture.Width;
             vScale = 1f / texture.Height;
             height = texture.Height;
         }
-        else
-        {
-            // A solid quad (or a texture already destroyed) is painted with rlgl's white pixel.
-            textureId = Rlgl.GetTextureIdDefault();
-            uScale = vScale = 0;
-        }
+        else return; // a texture or render target already destroyed shows nothing
 
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);

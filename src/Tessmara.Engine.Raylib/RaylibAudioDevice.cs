@@ -17,10 +17,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private readonly Dictionary<AudioClip, EffectVoices> _effects = new();
     private readonly short[] _chunk = new short[StreamFrames * 2];
-    private AudioClip? _music;
+    private MusicLoop? _music;
     private AudioStream _stream;
-    private int _musicFrame;
-    private float _musicVolume = 1f;
 
     private RaylibAudioDevice() => RL.SetAudioStreamBufferSizeDefault(StreamFrames);
 
@@ -32,7 +30,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (RL.IsAudioDeviceReady()) return new RaylibAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            DebugLog.Info("sound device ready");
+            return new RaylibAudioDevice();
+        }
         DebugLog.Warning("no sound device: the game runs silent");
         return null;
     }
@@ -48,17 +50,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         StopMusic();
         if (clip.Samples.Length < clip.Channels) return;
-        _music = clip;
-        _musicFrame = 0;
+        _music = new MusicLoop(clip);
         _stream = RL.LoadAudioStream((uint)clip.SampleRate, 16, (uint)clip.Channels);
         RL.SetAudioStreamVolume(_stream, volume);
-        _musicVolume = volume;
         RL.PlayAudioStream(_stream);
     }
 
     public void SetMusicVolume(float volume)
     {
-        _musicVolume = volume;
         if (_music is not null) RL.SetAudioStreamVolume(_stream, volume);
     }
 
@@ -73,18 +72,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Keeps the music stream fed; the host calls it once a frame.</summary>
     public void Update()
     {
-        if (_music is not { } music) return;
-        while (RL.IsAudioStreamProcessed(_stream))
+        if (_music is null) return;
+        // The stream has two buffers; a device that drains them at once (a null sink) must not keep the frame here.
+        for (var refill = 0; refill < 2 && RL.IsAudioStreamProcessed(_stream); refill++)
         {
-            var frames = music.Samples.Length / music.Channels;
-            for (var f = 0; f < StreamFrames; f++)
-            {
-                for (var ch = 0; ch < music.Channels; ch++) _chunk[f * music.Channels + ch] = music.Samples[_musicFrame * music.Channels + ch];
-                _musicFrame = (_musicFrame + 1) % frames;
-            }
-            fixed (short* data = _chunk) RL.UpdateAudioStream(_stream, data, StreamFrames);
+            var chunk = _chunk.AsSpan(0, StreamFrames * _music.Clip.Channels);
+            _music.Fill(chunk);
+            fixed (short* data = chunk) RL.UpdateAudioStream(_stream, data, StreamFrames);
         }
-        if (_musicVolume > 0 && !RL.IsAudioStreamPlaying(_stream)) RL.PlayAudioStream(_stream);
     }
 
     public void Dispose()

@@ -7,7 +7,8 @@ namespace Tessmara.Engine.Raylib;
 
 /// <summary>
 /// Turns raylib's mouse, touch and keyboard state into the engine's pointer and keyboard events, once a frame.
-/// The left button and the first touch are one pointer; a touch wins when raylib reports one.
+/// The left button and the first touch are one pointer; a touch wins when raylib reports one. The pointer is
+/// sampled once a frame (raylib keeps no queue of button events), so a press must last a frame to be seen.
 /// </summary>
 public sealed class RaylibInput
 {
@@ -43,7 +44,17 @@ public sealed class RaylibInput
             keyboard.TypeText(_typed.ToString());
             _typed.Clear();
         }
+        // Presses come from raylib's queue, so a key tapped faster than a frame still counts; held keys repeat.
+        for (var pressed = RL.GetKeyPressed(); pressed != 0; pressed = RL.GetKeyPressed())
+            if (Find((KeyboardKey)pressed) is { } key) keyboard.Press(key);
         foreach (var (raylibKey, key) in Keys)
-            if (RL.IsKeyPressed(raylibKey) || RL.IsKeyPressedRepeat(raylibKey)) keyboard.Press(key);
+            if (RL.IsKeyPressedRepeat(raylibKey)) keyboard.Press(key);
+    }
+
+    private static Key? Find(KeyboardKey raylibKey)
+    {
+        foreach (var (candidate, key) in Keys)
+            if (candidate == raylibKey) return key;
+        return null;
     }
 }

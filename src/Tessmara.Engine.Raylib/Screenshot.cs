@@ -19,7 +19,15 @@ public static class Screenshot
             // raylib picks the encoder by extension, so the PNG is written under a .png name and moved into place.
             var temporary = full + ".tmp.png";
             if (!RL.ExportImage(image, temporary)) throw new IOException($"could not write the screenshot to {full}");
-            File.Move(temporary, full, overwrite: true);
+            try
+            {
+                File.Move(temporary, full, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                File.Delete(temporary);
+                throw new IOException($"could not write the screenshot to {full}: {e.Message}", e);
+            }
         }
         finally
         {

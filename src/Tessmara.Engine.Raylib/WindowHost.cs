@@ -22,8 +22,11 @@ public sealed class WindowHost : IDisposable
     private WindowHost(WindowSettings settings, bool fixedStep)
     {
         _settings = settings;
+        // raylib crashes instead of failing when GLFW finds no X display, so that case is caught first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set; try --headless, or run under xvfb-run)");
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
         RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
@@ -50,7 +53,7 @@ public sealed class WindowHost : IDisposable
     /// Opens the window. With <paramref name="fixedStep"/>, every frame advances game time by exactly one frame at the
     /// settings' rate and frames run as fast as the GPU allows, so a picture after N frames is always the same.
     /// </summary>
-    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display, or the driver refused).</exception>
     public static WindowHost Open(WindowSettings settings, bool fixedStep = false) => new(settings, fixedStep);
 
     public World World { get; }
@@ -58,9 +61,6 @@ public sealed class WindowHost : IDisposable
     public bool HasSound => _audio is not null;
     /// <summary>The circle-wipe cover, drawn over the scene while visible.</summary>
     public CircleWipe CircleWipe { get; } = new();
-
-    /// <summary>The window lost (false) or regained (true) the keyboard focus.</summary>
-    public event Action<bool>? FocusChanged;
 
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
@@ -96,12 +96,14 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Tells the game when the window loses or regains the keyboard focus (the player switched away and back).</summary>
     private void ReportFocus()
     {
         var focused = RL.IsWindowFocused();
         if (focused == _focused) return;
         _focused = focused;
-        FocusChanged?.Invoke(focused);
+        DebugLog.Info(focused ? "window focused" : "window lost the focus");
+        World.SetApplicationFocus(focused);
     }
 
     public void Dispose()

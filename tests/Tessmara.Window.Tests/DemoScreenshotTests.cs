@@ -56,4 +56,34 @@ public class DemoScreenshotTests
         Assert.Equal((360, 640), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() >= 12, "the frame looks blank");
     }
+
+    [Fact]
+    public void A_font_file_that_is_no_font_falls_back_to_the_built_in_font_and_says_so()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(folder.File("broken.ttf"), "a text file saved under a font's name");
+
+        var picture = Shoot(folder, "--font", folder.File("broken.ttf"));
+
+        Assert.Contains("is not usable (no TrueType or OpenType signature); using raylib's built-in font", File.ReadAllText(folder.File("tessmara.log")));
+        Assert.InRange(picture.Share(140, 55, 400, 105, p => p is { R: > 230, G: > 230, B: > 230 }), 0.03, 0.8);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_fails_with_exit_1_naming_the_file()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "window tests need a display: run them under xvfb-run -a (bash scripts/test does)");
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("taken.png"));
+        var shot = folder.File("taken.png");
+
+        var result = GameProcess.Run("--profile-dir", folder.Path, "--screenshot", shot, "--frames", "2");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(shot, result.Errors);
+        Assert.Contains(shot, File.ReadAllText(folder.File("tessmara.log")));
+        Assert.Equal([shot], Directory.GetFileSystemEntries(folder.Path, "taken.png*"));
+    }
 }

@@ -38,4 +38,31 @@ public class ExecutableTests
         Assert.Contains("ran 45 frames headless", File.ReadAllText(folder.File("tessmara.log")));
         Assert.True(File.Exists(folder.File("prefs.db")));
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_exits_1_naming_it()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(folder.File("plain-file"), "not a folder");
+        var profile = Path.Combine(folder.File("plain-file"), "profile");
+
+        var result = GameProcess.Run("--headless", "--frames", "1", "--profile-dir", profile);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(profile, result.Errors);
+        Assert.Equal("not a folder", File.ReadAllText(folder.File("plain-file")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_exits_1_and_points_to_headless()
+    {
+        using var folder = new TempFolder();
+
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null }, "--frames", "1", "--profile-dir", folder.Path);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no display to open a window on", result.Errors);
+        Assert.Contains("--headless", result.Errors);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Tessmara.Assets.Art;
 
 /// <summary>Renders every SVG of the art folder (in parallel) and packs the images into an atlas.</summary>
@@ -12,12 +14,22 @@ public static class AtlasBuilder
                 throw new ArtException($"{sources.SlicesPath}: \"{name}\" has borders but there is no {name}.svg");
 
         var images = new ArtImage[sources.Svgs.Count];
+        var broken = new ConcurrentBag<ArtException>();
         var done = 0;
         Parallel.For(0, images.Length, i =>
         {
-            images[i] = SvgRasterizer.Render(sources.Svgs[i].Path);
+            try
+            {
+                images[i] = SvgRasterizer.Render(sources.Svgs[i].Path);
+            }
+            catch (ArtException e)
+            {
+                broken.Add(e);
+            }
             progress?.Invoke((float)Interlocked.Increment(ref done) / images.Length);
         });
+        // Name every broken file at once, so an artist fixes them in one go.
+        if (!broken.IsEmpty) throw new ArtException(string.Join(Environment.NewLine, broken.Select(e => e.Message).Order(StringComparer.Ordinal)));
 
         var packed = AtlasPacker.Pack(images.Select(im => (im.Width, im.Height)).ToList());
         var pages = packed.Pages.Select(p => new AtlasPage(p.Width, p.Height, new byte[p.Width * p.Height * 4])).ToList();

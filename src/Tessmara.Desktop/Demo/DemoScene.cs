@@ -24,11 +24,10 @@ public static class DemoScene
     public static void Build(World world)
     {
         var art = DemoArt.Upload(world.Graphics);
+        DemoSounds.Register(world.Audio);
+        world.Audio.PlayMusic(DemoSounds.Music);
 
-        var canvas = GameObject.CreateRect("Canvas");
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<Canvas>();
-        var root = canvas.Transform;
+        var root = Canvas.Create().Transform;
 
         var background = Rect(root, "Background", Vector2.Zero, Vector2.Zero);
         background.RectTransform.Stretch();
@@ -97,7 +96,11 @@ public static class DemoScene
         var label = Label(button.Transform, "Label", Vector2.Zero, new Vector2(440, 130), "Taps: 0", 64, Color.White).GetComponent<Text>()!;
         label.Outline = true;
         var taps = 0;
-        button.AddComponent<Button>().OnClick.AddListener(() => label.Value = $"Taps: {++taps}");
+        button.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            label.Value = $"Taps: {++taps}";
+            button.World!.Audio.PlayEffect(DemoSounds.Tap);
+        });
     }
 
     private static void AddBadge(Transform root, DemoArt art)

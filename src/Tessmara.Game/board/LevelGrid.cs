@@ -1,7 +1,5 @@
 using System.Numerics;
 using Tessmara.Engine.Scene;
-using Tessmara.Engine.Widgets;
-using Tessmara.Game.Board.Motion;
 using Tessmara.Game.Play;
 using Tessmara.Game.Rules;
 
@@ -82,114 +80,18 @@ public sealed partial class LevelGrid : Component
         foreach (var grid in AllGrids) grid.BombGoldenTile();
     }
 
+    /// <summary>No clearing routine runs on any shelf, so no layer advance is pending: with every front line empty the level is won.</summary>
+    public bool IsSettled()
+    {
+        foreach (var grid in AllGrids)
+            if (grid.RunningClears > 0) return false;
+        return true;
+    }
+
     /// <summary>Clears triples dealt side by side, on every shelf at once.</summary>
     public void CheckAllEliminate()
     {
         foreach (var grid in AllGrids) grid.EliminateTiles(false, 0);
-    }
-
-    /// <summary>Rebuilds every slot's tiles after a re-deal; a refresh by prop hops the goods and blocks input for 0.125 s.</summary>
-    public void RefreshTiles(bool bTool)
-    {
-        var board = GameData.Current;
-        for (var i = 0; i < AllGrids.Count; i++)
-        {
-            var grid = AllGrids[i];
-            foreach (var cell in grid.AllCells) cell.Release();
-            grid.InitGrid(board.ShowGoods[i], i);
-            grid.AddCells();
-        }
-        if (!bTool)
-        {
-            CompleteRefresh();
-            return;
-        }
-        var input = InputGroup();
-        if (input is not null) input.BlocksRaycasts = false;
-        var hop = new Timeline().InsertCallback(0.125f, () =>
-        {
-            if (input is not null) input.BlocksRaycasts = true;
-        });
-        foreach (var grid in AllGrids)
-        foreach (var cell in grid.AllCells)
-        {
-            var node = cell.TileNode;
-            hop.Insert(0.125f, 0.125f, () =>
-            {
-                var rest = node.LocalPosition;
-                return p => node.LocalPosition = rest with { Y = rest.Y + 20 * p };
-            });
-            hop.Insert(0.25f, 0.125f, Changes.MoveLocalY(node, 0));
-        }
-        hop.OnComplete = CompleteRefresh;
-        hop.Play(this);
-    }
-
-    private void CompleteRefresh()
-    {
-        for (var i = 0; i < AllGrids.Count; i++) AllGrids[i].EliminateTiles(i == AllGrids.Count - 1, 0);
-        BoardCallbacks.CheckWin?.Invoke();
-    }
-
-    /// <summary>The input area's group, made on first use, that lets a refresh switch input off without hiding the goods.</summary>
-    private static CanvasGroup? InputGroup()
-    {
-        var area = GameManager.Instance?.TileAreaRect;
-        if (area is null) return null;
-        return area.GameObject.GetComponent<CanvasGroup>() ?? area.GameObject.AddComponent<CanvasGroup>();
-    }
-
-    /// <summary>Gives every shelf view back to the pool, at once or with the win wave.</summary>
-    public void ClearGrids(bool bAnim)
-    {
-        var manager = GameManager.Instance;
-        if (bAnim) manager?.SetLightEnable(true);
-        BoardCallbacks.ClearAllGrids?.Invoke();
-        if (!bAnim)
-        {
-            PushAll();
-            return;
-        }
-        var wave = new Timeline();
-        var row = -1;
-        var lastY = -100f;
-        foreach (var grid in AllGrids)
-        {
-            var y = grid.Transform.Position.Y;
-            if (MathF.Abs(y - lastY) > 1)
-            {
-                row++;
-                lastY = y;
-            }
-            var t = WaveStart(row);
-            var view = grid.Transform;
-            var rest = view.LocalScale;
-            if (grid.bSingle && grid.AllCells.Count > 0)
-            {
-                var counter = grid.AllCells[0].SpecialNode;
-                wave.InsertCallback(t, () => counter.SetActive(false));
-            }
-            wave.Insert(t, 0.125f, Changes.ScaleTo(view, rest * 1.2f));
-            wave.Insert(t + 0.125f, 0.17f, Changes.ScaleTo(view, Vector2.Zero));
-        }
-        wave.OnComplete = () =>
-        {
-            PushAll();
-            BoardCallbacks.PlayWinEffects?.Invoke();
-            BoardCallbacks.ShowWin?.Invoke();
-            GameManager.Instance?.SetLightEnable(false);
-        };
-        wave.Play(this);
-    }
-
-    /// <summary>When row <paramref name="row"/> of the win wave starts: rows 0.125 s apart, the first at 0.34 s.</summary>
-    public static float WaveStart(int row) => row * 0.125f + 0.34f;
-
-    private void PushAll()
-    {
-        var pool = Pool();
-        foreach (var grid in AllGrids) pool.PushGrid(grid);
-        AllGrids.Clear();
     }
 
     private static PrefabPool Pool() => PrefabPool.Instance ?? throw new InvalidOperationException("PrefabPool is not created");

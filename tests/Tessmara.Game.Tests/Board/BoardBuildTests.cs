@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessmara.Game.Board;
+using Tessmara.Game.Board.Layouts;
 using Tessmara.Game.Play;
 using Tessmara.Game.Tests.Profile;
 
@@ -28,14 +29,17 @@ public sealed class BoardBuildTests
         Assert.Same(f.Board.ShowGoods[0][0][0], f.Slot(0, 0).GetFirstTile()!.m_tileData);
     }
 
+    private static ShelfMarkers Markers => ShelfMarkers.Current;
+
     [Theory]
-    // Slot 0 takes the shelf's left touch edge (centre − 170); within 50 units of the screen's edge it reaches 50 past it.
-    [InlineData(-325, -545)]
-    [InlineData(-320, -490)]
-    [InlineData(0, -170)]
-    public void A_left_slot_band_at_the_screen_edge_reaches_past_it(float shelfX, float expectedLeft)
+    // Slot 0 takes the shelf's left touch edge; within 50 units of the screen's edge it reaches 50 past it.
+    [InlineData(-495, -545)]
+    [InlineData(-490, -490)]
+    [InlineData(-300, -300)]
+    public void A_left_slot_band_at_the_screen_edge_reaches_past_it(float touchLeft, float expectedLeft)
     {
         using var f = new BoardFixture();
+        var shelfX = touchLeft - Markers.TouchLeft.X;
         f.Deal(BoardFixture.Template(new[] { new Vector2(shelfX, 0), new Vector2(-shelfX, 0) }), new[] { "1 -1 -1", "1 -1 -1" });
         f.Build();
 
@@ -57,11 +61,15 @@ public sealed class BoardBuildTests
 
         var slot = f.Slot(0, 1);
         Assert.Equal(-100f, GameManager.ShelfDeltaY);
-        Assert.Equal(110, slot.fTop, 2);
-        Assert.Equal(-110, slot.fBottom, 2);
-        Assert.True(slot.IsPointArea(new Vector2(0, 105), bOffset: false));
-        Assert.False(slot.IsPointArea(new Vector2(0, 105), bOffset: true));
-        Assert.True(slot.IsPointArea(new Vector2(0, -130), bOffset: true));
+        var top = Markers.TouchTop.Y;
+        var bottom = Markers.TouchBottom.Y;
+        Assert.Equal(top, slot.fTop, 2);
+        Assert.Equal(bottom, slot.fBottom, 2);
+        var quarter = slot.CellSize.Y / 4;
+        Assert.True(slot.IsPointArea(new Vector2(0, top - 1), bOffset: false));
+        Assert.False(slot.IsPointArea(new Vector2(0, top - 1), bOffset: true));
+        Assert.True(slot.IsPointArea(new Vector2(0, bottom - quarter + 1), bOffset: true));
+        Assert.False(slot.IsPointArea(new Vector2(0, bottom - quarter + 1), bOffset: false));
     }
 
     [Theory]
@@ -95,13 +103,15 @@ public sealed class BoardBuildTests
     public void A_wide_window_fits_the_shelves_by_their_touch_edges()
     {
         using var f = new BoardFixture(1920, 1080);
-        // Two rows of three: touch edges span 720 + 340 across and 300 + 220 down.
+        // Two rows of three, 720 apart across and 300 down, plus one shelf's touch extent.
         var positions = new[] { new Vector2(-360, 150), new Vector2(0, 150), new Vector2(360, 150), new Vector2(-360, -150), new Vector2(0, -150), new Vector2(360, -150) };
         f.Deal(BoardFixture.Template(positions), positions.Select(_ => "1 -1 -1").ToArray());
         BoardCallbacks.GetShelfAreaSize = () => new Vector2(1000, 400);
         f.Build();
 
-        Assert.Equal(MathF.Min(1000f / 1060f, 400f / 520f), GameManager.ShelfScale, 4);
+        var across = 720 + Markers.TouchRight.X - Markers.TouchLeft.X;
+        var down = 300 + Markers.TouchTop.Y - Markers.TouchBottom.Y;
+        Assert.Equal(MathF.Min(1000f / across, 400f / down), GameManager.ShelfScale, 4);
         Assert.Equal(0, GameManager.ShelfDeltaY);
         Assert.Equal(6, f.LevelGrid.AllGrids.Count);
     }
@@ -124,9 +134,19 @@ public sealed class BoardBuildTests
         Assert.Equal("2", slot.TextNum.Value);
         Assert.Equal(new[] { true, true, false }, slot.LoadingFill.Select(p => p.GameObject.ActiveSelf).ToArray());
         Assert.True(slot.SpecialNode.ActiveSelf);
+        // When its good is taken, the one behind comes forward, bright and shown.
+        var front = slot.GetFirstTile()!;
+        f.Board.MoveGoodToShelf(front.m_tileData!, 0, 2, 0);
+        f.Slot(0, 2).PlaceChoosenTile(front, 0.08f, null);
+        f.Board.CheckFrontEmpty(1);
+        shelf.CheckShowNextTiles();
+        var next = slot.GetFirstTile()!;
+        Assert.Equal(6, next.m_tileData!.Type);
+        Assert.True(next.GameObject.ActiveSelf);
+        Assert.Equal(Tile.NormalColor, next.ImgTile.Color);
         // Its band spans the single shelf's own side edges.
-        Assert.Equal(200 - 65, slot.fLeft, 2);
-        Assert.Equal(200 + 65, slot.fRight, 2);
+        Assert.Equal(200 + Markers.TouchLeft2.X, slot.fLeft, 2);
+        Assert.Equal(200 + Markers.TouchRight2.X, slot.fRight, 2);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Tessmara.Engine.Hosting;
 using Tessmara.Game.Board;
 using Tessmara.Game.Board.Layouts;
 using Tessmara.Game.Play;
+using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
 using Tessmara.Game.Rules.Tables;
 using Tessmara.Game.Tests.Profile;
@@ -27,8 +28,21 @@ public sealed class BoardFixture : IDisposable
         Profile.Data.UnlockInfo_So = TableReaders.Unlocks(data);
         Managers.Config.Startup();
         Scene = BoardScene.Build();
-        BoardCallbacks.GetMoveArea = () => Scene.MoveArea;
         Host.StepFrame();
+    }
+
+    /// <summary>The game's own designer tables in place of the goods lists alone.</summary>
+    public void LoadRealTables()
+    {
+        DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "data")).ApplyTo(Profile.Data, _ => null);
+        Managers.Config.Startup();
+    }
+
+    /// <summary>Deals level <paramref name="level"/> from the real tables as the game does.</summary>
+    public GameData DealLevel(int level)
+    {
+        DataManager.Level = level;
+        return GameData.CreateCurrent(new RandomSource(level));
     }
 
     public HeadlessHost Host { get; }
@@ -63,7 +77,8 @@ public sealed class BoardFixture : IDisposable
                 for (var pos = 0; pos < types.Length; pos++)
                 {
                     var type = int.Parse(types[pos]);
-                    if (type >= 0) shelf[line].Add(new GoodData(type, i, pos, line, false, false));
+                    // A single shelf's one slot is slot 1, as the deal places its goods.
+                    if (type >= 0) shelf[line].Add(new GoodData(type, i, single ? 1 : pos, line, false, false));
                 }
             }
             board.ShowGoods.Add(shelf);

@@ -145,4 +145,24 @@ public sealed class ClearingRoutineTests
 
         Assert.Equal(0.7f, Assert.Single(combos), Frame * 2.5f);
     }
+
+    [Fact]
+    public void While_a_cleared_shelf_still_has_to_advance_the_board_is_not_settled_although_every_front_line_is_empty()
+    {
+        using var f = new BoardFixture();
+        f.Deal(BoardFixture.Template(new[] { new Vector2(0, 0) }), new[] { "1 1 1 / 2 -1 -1" });
+        f.Build();
+        var settled = new List<Grid>();
+        BoardCallbacks.ShelfSettled = settled.Add;
+
+        f.Shelf(0).EliminateTiles(false, 0);
+
+        Assert.True(f.Board.IsGameDone());
+        Assert.False(f.LevelGrid.IsSettled());
+        f.Host.StepSeconds(0.25f);
+        Assert.False(f.Board.IsGameDone());
+        f.Host.StepSeconds(1f);
+        Assert.True(f.LevelGrid.IsSettled());
+        Assert.Equal(new[] { f.Shelf(0) }, settled);
+    }
 }

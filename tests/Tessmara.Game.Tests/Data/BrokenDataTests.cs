@@ -1,9 +1,20 @@
 using Tessmara.Game.Rules.Tables;
+using Tessmara.Tools;
 
 namespace Tessmara.Game.Tests.Data;
 
 public class BrokenDataTests
 {
+    [Fact]
+    public void The_game_s_own_data_loads_without_a_fault()
+    {
+        var (data, errors) = DesignerData.Check(DataFolder.Real);
+
+        Assert.Empty(errors);
+        Assert.Equal(300, data!.Puzzles.PuzzleDataList.Count);
+        Assert.Equal(0, Validate(DataFolder.Real, out _));
+    }
+
     [Theory]
     [InlineData("missing-key.puzzles.json", "puzzles.json field Key: no template for key 288676 (level 2)")]
     [InlineData("duplicate-key.puzzles.json", "puzzles.json row 1 (Key 288675) field Key: key 288675 is also in row 0")]
@@ -24,5 +35,16 @@ public class BrokenDataTests
 
         Assert.StartsWith(expected, fault.Message);
         Assert.DoesNotContain("   at ", fault.Message);
+        Assert.Equal(1, Validate(data.Path, out var listed));
+        Assert.StartsWith(expected, listed);
+    }
+
+    /// <summary>Runs "levels validate" on a folder; <paramref name="faults"/> is what it wrote to the error stream.</summary>
+    private static int Validate(string dataDir, out string faults)
+    {
+        var error = new StringWriter();
+        var code = CommandLine.Run(new[] { "levels", "validate", "--data", dataDir }, TextWriter.Null, error);
+        faults = error.ToString();
+        return code;
     }
 }
