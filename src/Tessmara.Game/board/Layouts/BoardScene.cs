@@ -15,6 +15,7 @@ public sealed class BoardScene
 {
     /// <summary>Half the reference screen's height: world units are reference canvas units.</summary>
     public const float CameraHalfHeight = 960;
+    private const float BackdropSize = 8192;
     private static readonly Color Backdrop = Color.FromBytes(0xff, 0xf4, 0xdc);
 
     public required GameManager Manager { get; init; }
@@ -34,7 +35,8 @@ public sealed class BoardScene
         var pool = PrefabPool.Instance ?? new GameObject("PrefabPool").AddComponent<PrefabPool>();
 
         var world = new GameObject("BoardWorld");
-        var bg = Widgets.Picture("BG", world.Transform, new Vector2(1920, 1920), "backgrounds/board", Backdrop);
+        // Wider than any window's view of the world, so the backdrop has no edge.
+        var bg = Widgets.Picture("BG", world.Transform, new Vector2(BackdropSize, BackdropSize), "backgrounds/board", Backdrop);
         var levelGridGo = new GameObject("LevelGrid", world.Transform);
         levelGridGo.Transform.LocalPosition = new Vector3(0, boardCentreY, 0);
         var levelGrid = levelGridGo.AddComponent<LevelGrid>();
