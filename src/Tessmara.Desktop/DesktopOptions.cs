@@ -17,4 +17,8 @@ public sealed record DesktopOptions
     /// <summary>Frames to run before exiting; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
     public bool Headless { get; init; }
+    /// <summary>The profile's level is set to this before the game starts.</summary>
+    public int? Level { get; init; }
+    /// <summary>The bot plays, through the real views and pointer events, level after level.</summary>
+    public bool Autoplay { get; init; }
 }

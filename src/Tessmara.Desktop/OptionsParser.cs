@@ -18,11 +18,13 @@ public static class OptionsParser
           --font PATH            TrueType font for every text (default: $TESSMARA_FONT, then a system bold font)
           --screenshot FILE      render, write the window's picture to FILE (PNG) and exit
           --frames N             run N frames, then exit (default for --screenshot: 60)
-          --headless             run without a window (needs --frames)
+          --headless             run without a window (needs --frames); prints a JSON summary on exit
+          --level N              start at level N (sets the profile's level)
+          --autoplay             let the bot play, level after level
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless" };
-    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay" };
+    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "level" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -37,6 +39,8 @@ public static class OptionsParser
             FontPath = ExistingFile(values, "font"),
             ScreenshotPath = NonEmpty(values, "screenshot"),
             Frames = Frames(values),
+            Level = Level(values),
+            Autoplay = values.ContainsKey("autoplay"),
         };
         if (values.TryGetValue("size", out var size))
         {
@@ -110,6 +114,15 @@ public static class OptionsParser
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
             throw new OptionsError($"--frames expects a whole number of 1 or more, not \"{text}\"");
         return frames;
+    }
+
+    private static int? Level(Dictionary<string, string?> values)
+    {
+        var text = NonEmpty(values, "level");
+        if (text is null) return null;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
+            throw new OptionsError($"--level expects a level number of 1 or more, not \"{text}\"");
+        return level;
     }
 
     private static (int Width, int Height) Size(string text)

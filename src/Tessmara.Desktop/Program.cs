@@ -1,5 +1,4 @@
 using Tessmara.Desktop;
-using Tessmara.Desktop.Demo;
 
 DesktopOptions options;
 try
@@ -19,4 +18,5 @@ if (options.Help)
     return 0;
 }
 
-return Startup.Run(options, (world, _) => DemoScene.Build(world));
+var launcher = new GameLauncher(options);
+return Startup.Run(options, launcher.Build, launcher.Summary);

@@ -12,7 +12,8 @@ public static class Startup
     public const string ProfileFileName = "prefs.db";
 
     /// <summary>Runs the game and returns the process exit code: 0 when it ended normally, 1 when it failed.</summary>
-    public static int Run(DesktopOptions options, SceneBuilder buildScene)
+    /// <param name="headlessSummary">Makes the line a headless run prints on exit.</param>
+    public static int Run(DesktopOptions options, SceneBuilder buildScene, Func<HeadlessRun, string>? headlessSummary = null)
     {
         var folder = DataFolder.Resolve(options.ProfileDir);
         try
@@ -29,7 +30,11 @@ public static class Startup
         try
         {
             using var preferences = Preferences.Open(Path.Combine(folder, ProfileFileName));
-            if (options.Headless) RunHeadless(options, preferences, buildScene);
+            if (options.Headless)
+            {
+                var run = RunHeadless(options, preferences, buildScene);
+                if (headlessSummary is not null) Console.WriteLine(headlessSummary(run));
+            }
             else RunWindow(options, preferences, buildScene);
             DebugLog.Info("stopped");
             return 0;
@@ -46,12 +51,26 @@ public static class Startup
         }
     }
 
-    private static void RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene)
+    /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
+    private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene)
     {
         using var host = new HeadlessHost(options.Width, options.Height);
         buildScene(host.World, preferences);
-        host.StepFrames(options.Frames!.Value);
-        DebugLog.Info($"ran {options.Frames} frames headless");
+        var errors = 0;
+        for (var frame = 0; frame < options.Frames!.Value; frame++)
+        {
+            try
+            {
+                host.StepFrame();
+            }
+            catch (Exception e)
+            {
+                errors++;
+                DebugLog.Error($"frame {frame}: {e}");
+            }
+        }
+        DebugLog.Info($"ran {options.Frames} frames headless, {errors} with an error");
+        return new HeadlessRun(options.Frames.Value, errors);
     }
 
     private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene)

@@ -11,70 +11,62 @@ using Tessmara.Game.Screens;
 namespace Tessmara.Game.Play;
 
 /// <summary>
-/// The heads-up display of a running level and the keeper of its running score: the countdown and the freeze, the
-/// goods count, the stars, the combo bar, the golden meter, the prop buttons and the pause button. The screen manager
-/// shows it at level entry; the board views report every cleared triple to it.
+/// The heads-up display of a running level and keeper of its running score: the countdown with its colours and
+/// pulse, the freeze, the goods counter, the stars, the combo bar, the golden meter and the time stars at the win.
 /// </summary>
 public sealed partial class GamePanel : Component
 {
     public const float StreakSeconds = 2;
-    /// <summary>From this many seconds left, every shown second pulses; at exactly this many the warning sounds.</summary>
-    public const int TimeLimitSeconds = 30;
+    public const int HurrySeconds = 30;
 
     public Prop PropHint = null!, PropRefresh = null!, PropFrozen = null!;
     public Text TextLevel = null!, TextStarNum = null!, TextTime = null!, TextCount = null!;
-    public Color NormalTimeColor = Color.White, HardTimeColor = Color.White, FrozenTimeColor = Color.White;
+    public Color NormalTimeColor = Color.White, HardTimeColor = Color.FromBytes(0xff, 0xd2, 0x3f), FrozenTimeColor = Color.FromBytes(0xbf, 0xe8, 0xff);
     public GameObject NormalTimeBg = null!, DifficultTimeBg = null!, FrozenTimeBg = null!;
     public CanvasGroup FrozenGroup = null!;
-    public Transform EffectArea = null!;
+    public RectTransform EffectArea = null!;
     public RectTransform ToolArea = null!;
-    /// <summary>Full-screen input blocker, shown while an intro or the win tally runs.</summary>
     public GameObject Mask = null!;
     public Button BtnPause = null!;
-    public ParticleEmitter StarLightParticle = null!;
+    public Transform Top = null!, Bottom = null!, Left = null!, Right = null!, LocalPoint = null!;
 
     public readonly List<Prop> AllProps = new();
-    /// <summary>Goods of the level at entry.</summary>
-    public int nAll;
-    /// <summary>Goods cleared so far.</summary>
-    public int nCount;
-    /// <summary>Time left, and the whole seconds shown.</summary>
+    public int nAll, nCount;
     public float fTime;
     public int nLeftSeconds;
-    /// <summary>The countdown runs; the failure, pause and quit panels stop and resume it.</summary>
     public bool bCountTime;
     public float fFrozenLeftTime;
     public bool bFreezing;
-    /// <summary>Cooldown between prop uses, shared by all props.</summary>
     public float _toolInterval;
+    public Vector2 ShelfAreaSize;
+    public PanelType panelType = PanelType.Game;
 
-    private bool _difficult;
     private Tween? _timeJump, _frozenLoop;
-    private Routine? _entryClear;
+    private Routine? _checkAll;
+    private int _areaWidth, _areaHeight;
 
     protected override void Awake()
     {
         AllProps.Clear();
-        AllProps.AddRange([PropHint, PropRefresh, PropFrozen]);
-        foreach (var prop in AllProps) prop.Panel = this;
+        AllProps.Add(PropHint);
+        AllProps.Add(PropRefresh);
+        AllProps.Add(PropFrozen);
         fStreakTime = StreakSeconds;
-        ShelfAreaSize = Vector2.Zero;
         BtnPause.OnClick.AddListener(OnClickBtnPause);
-        BindBoardCallbacks();
     }
 
-    /// <summary>Level entry, replay included: resets every count and starts the countdown.</summary>
+    /// <summary>Level entry: every count back to zero, the countdown from the board's time, the golden meter's intro.</summary>
     public void Show()
     {
-        var board = GameData.Current;
         AudioManager.Instance?.SetGameBgm();
         GameObject.SetActive(true);
-        BtnPause.GameObject.SetActive(DataManager.Level != 1);
+        var level = DataManager.Level;
+        BtnPause.GameObject.SetActive(level != 1);
         Mask.SetActive(false);
         ToolArea.AnchoredPosition = Vector2.Zero;
-
         foreach (var prop in AllProps) prop.UpdateProp();
 
+        var board = GameData.Current;
         nCollection2 = nStar = nStar2 = nCount = nCollection = 0;
         nAll = board.LeftGoods;
         _toolInterval = 0;
@@ -82,34 +74,29 @@ public sealed partial class GamePanel : Component
         SetTime(nLeftSeconds);
         bCountTime = true;
 
-        TextLevel.Value = "LV " + DataManager.Level;
+        TextLevel.Value = "LV " + level;
         TextStarNum.Value = nStar.ToString();
-        TextCount.Value = DataManager.LevelRemoveGoods = nCount + "/" + nAll;
+        TextCount.Value = nCount + "/" + nAll;
+        DataManager.LevelRemoveGoods = TextCount.Value;
 
-        _difficult = board.OurPuzzle.IsDifficult > 0;
         StopFreezing();
-        nStreak = 0;
+        nCombo = nCombo2 = nStreak = 0;
         fStreakTime = StreakSeconds;
         HideCombo();
-        _timeStarSequence?.Kill();
-        TimeStarObj.SetActive(false);
+        HideTimeStars();
         _timeJump?.Kill();
         TextTime.Transform.LocalScale = Vector2.One;
-        _timeAdd?.Kill();
         ImgTimeAdd.GameObject.SetActive(false);
 
         InitCollections();
+        var difficult = board.OurPuzzle.IsDifficult > 0;
+        DifficultTimeBg.SetActive(difficult);
+        NormalTimeBg.SetActive(!difficult);
+        TextTime.Color = CountdownColor();
 
-        NormalTimeBg.SetActive(!_difficult);
-        DifficultTimeBg.SetActive(_difficult);
-        TextTime.Color = _difficult ? HardTimeColor : NormalTimeColor;
-
-        // Triples dealt side by side clear once the player has seen the board.
-        StopCoroutine(_entryClear);
-        _entryClear = Invoke(() => GameManager.Instance?.LevelGrid?.CheckAllEliminate(), 1f);
+        if (_checkAll is not null) StopCoroutine(_checkAll);
+        _checkAll = Invoke(() => GameManager.Instance?.LevelGrid?.CheckAllEliminate(), 1);
     }
-
-    public void SetCountTimeStatus(bool b) => bCountTime = b;
 
     protected override void Update()
     {
@@ -123,7 +110,7 @@ public sealed partial class GamePanel : Component
                 fStreakTime = StreakSeconds;
             }
         }
-        if (bCountTime && !bFreezing) CountDown(dt);
+        if (bCountTime && !bFreezing) StepCountdown(dt);
         if (bFreezing)
         {
             fFrozenLeftTime -= dt;
@@ -132,11 +119,11 @@ public sealed partial class GamePanel : Component
         if (_toolInterval > 0) _toolInterval -= dt;
     }
 
-    // At most one shown second per frame, so a long frame never skips the warning or the pulses.
-    private void CountDown(float dt)
+    /// <summary>One frame of the countdown: at most one shown second per frame; at zero the time-out.</summary>
+    private void StepCountdown(float dt)
     {
         fTime -= dt;
-        GameData.Current.Duration += dt;
+        if (GameData._current is { } board) board.Duration += dt;
         if (nLeftSeconds - fTime < 1) return;
         nLeftSeconds -= 1;
         DataManager.ActualTime += 1;
@@ -147,42 +134,39 @@ public sealed partial class GamePanel : Component
         }
         TextTime.Value = "00:00";
         bCountTime = false;
-        GameData.Current.NoTimeFailCount += 1;
+        if (GameData._current is { } current) current.NoTimeFailCount += 1;
         if (DataManager.Instance is { } profile) profile.CurFailCount += 1;
-        GamePanelEvents.ShowTimeOut?.Invoke();
+        UIManager.Instance?.ShowTimeOut();
     }
+
+    public void SetCountTimeStatus(bool b) => bCountTime = b;
 
     public void SetTime(int n)
     {
-        TextTime.Value = UIManager.FormatPowerTime(n);
-        if (n > TimeLimitSeconds) return;
-        if (n == TimeLimitSeconds) PlaySound(SoundType.TimeLimit);
+        TextTime.Value = UIManager.FormatPowerTime(Math.Max(0, n));
+        if (n > HurrySeconds) return;
+        if (n == HurrySeconds) AudioManager.Instance?.PlaySound(SoundType.TimeLimit);
         TimeJump();
     }
 
+    /// <summary>The countdown text pulses once.</summary>
     public void TimeJump()
     {
         _timeJump?.Kill();
-        var text = TextTime.Transform;
-        text.LocalScale = Vector2.One;
-        _timeJump = this.Sequence()
-            .Append(text.DOScale(1.2f, 0.25f))
-            .Append(text.DOScale(1f, 0.25f));
+        var t = TextTime.Transform;
+        t.LocalScale = Vector2.One;
+        _timeJump = this.Sequence().Append(t.DOScale(1.2f, 0.25f)).Append(t.DOScale(1f, 0.25f));
     }
 
-    /// <summary>The freeze prop, through the screen manager: the countdown stands still for the designer's freeze time.</summary>
     public void StartFreezing()
     {
         bFreezing = true;
-        fFrozenLeftTime = DataManager.Instance?.FrozenTime ?? 0;
+        fFrozenLeftTime = DataManager.Instance?.FrozenTime ?? 20;
         FrozenTimeBg.SetActive(true);
         TextTime.Color = FrozenTimeColor;
         _frozenLoop?.Kill();
         FrozenGroup.Alpha = 0;
-        _frozenLoop = this.Sequence()
-            .Append(FrozenGroup.DOFade(1, 2))
-            .Append(FrozenGroup.DOFade(0, 2))
-            .SetLoops(-1);
+        _frozenLoop = this.Sequence().Append(FrozenGroup.DOFade(1, 2)).Append(FrozenGroup.DOFade(0, 2)).SetLoops(-1);
     }
 
     public void StopFreezing()
@@ -190,24 +174,41 @@ public sealed partial class GamePanel : Component
         fFrozenLeftTime = 0;
         bFreezing = false;
         FrozenTimeBg.SetActive(false);
-        TextTime.Color = _difficult ? HardTimeColor : NormalTimeColor;
+        TextTime.Color = CountdownColor();
         _frozenLoop?.Kill();
         _frozenLoop = null;
         FrozenGroup.Alpha = 0;
     }
 
-    /// <summary>A prop bought in the shop pop-up: booked in the profile, then flown onto its button.</summary>
-    public void AddProp(PropType type, int n)
-    {
-        DataManager.Instance?.AddPropNumber(type, n);
-        AllProps.Find(p => p.m_type == type)?.ShowCollectProp(n);
-    }
+    private Color CountdownColor() =>
+        GameData._current is { OurPuzzle.IsDifficult: > 0 } ? HardTimeColor : NormalTimeColor;
 
     public void OnClickBtnPause()
     {
-        GamePanelEvents.ShowPause?.Invoke();
-        PlaySound(SoundType.Btn);
+        UIManager.Instance?.ShowPause();
+        AudioManager.Instance?.PlaySound(SoundType.Btn);
     }
 
-    internal static void PlaySound(SoundType type) => AudioManager.Instance?.PlaySound(type);
+    /// <summary>The shelf area between the four markers, in input-area units; measured again when the screen changes.</summary>
+    public Vector2 GetShelfAreaSize()
+    {
+        if (World.ScreenWidth != _areaWidth || World.ScreenHeight != _areaHeight) ShelfAreaSize = Vector2.Zero;
+        if (ShelfAreaSize.LengthSquared() >= 1e-10f) return ShelfAreaSize;
+        _areaWidth = World.ScreenWidth;
+        _areaHeight = World.ScreenHeight;
+        var width = Right.LocalPosition.X - Left.LocalPosition.X;
+        LocalPoint.Position = Top.Position;
+        var top = LocalPoint.LocalPosition.Y;
+        LocalPoint.Position = Bottom.Position;
+        var bottom = LocalPoint.LocalPosition.Y;
+        ShelfAreaSize = new Vector2(width, top - bottom);
+        return ShelfAreaSize;
+    }
+
+    /// <summary>The shelf area's centre, as a point under the canvas: the board stands there.</summary>
+    public Vector3 GetShelfAreaCentre()
+    {
+        var middle = (Top.Position + Bottom.Position) / 2;
+        return middle with { X = (Left.Position.X + Right.Position.X) / 2 };
+    }
 }

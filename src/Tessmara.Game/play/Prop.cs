@@ -9,28 +9,25 @@ using Tessmara.Game.Screens;
 namespace Tessmara.Game.Play;
 
 /// <summary>
-/// One prop button of the HUD's tool bar: locked below the prop's unlock level, else the owned count on the use button
-/// or, with none owned, the plus button that opens the shop. A purchase flies the prop's icon onto the button.
+/// One prop button of the tool bar: locked (with its unlock level), empty (a plus to get more) or usable (the owned
+/// count). A use spends one and starts the prop; all props share a one-second cooldown.
 /// </summary>
 public sealed class Prop : Component
 {
-    /// <summary>Seconds between two prop uses, all props together.</summary>
-    public const float UseCooldown = 1;
+    public const float Cooldown = 1;
 
     public PropType m_type;
-    /// <summary>The HUD that owns the button: its freeze and its shared cooldown.</summary>
-    public GamePanel Panel = null!;
     public GameObject LockObj = null!;
-    public Text TextUnlockLevel = null!, TextNumber = null!, TextCollectNum = null!;
+    public Text TextUnlockLevel = null!, TextNumber = null!;
     public Button BtnUseNumber = null!, BtnAddNumber = null!;
-    /// <summary>The icon that flies in after a purchase; rests at its local origin on the button.</summary>
     public Image CollectProp = null!;
     public GameObject CollectBarNode = null!;
     public Transform CollectBar = null!;
-    /// <summary>The running collect animation; presses are ignored while it runs.</summary>
+    public Text TextCollectNum = null!;
     public Sequence? CollectSequence;
-    /// <summary>The prop's unlock level; 0 until read from the profile.</summary>
     public int nUnlockLevel;
+    /// <summary>The HUD whose cooldown the buttons share.</summary>
+    public GamePanel? Panel;
 
     protected override void Awake()
     {
@@ -38,74 +35,75 @@ public sealed class Prop : Component
         BtnAddNumber.OnClick.AddListener(OnClickBtnAddNumber);
     }
 
-    private static DataManager Profile =>
-        DataManager.Instance ?? throw new InvalidOperationException("The prop buttons need the DataManager, which is not created.");
-
     public void UpdateProp()
     {
-        if (nUnlockLevel == 0) nUnlockLevel = Profile.GetUnlockLevel(m_type);
-        var locked = DataManager.Level < nUnlockLevel;
-        LockObj.SetActive(locked);
-        if (locked)
+        if (DataManager.Instance is not { } profile) return;
+        if (nUnlockLevel == 0) nUnlockLevel = profile.GetUnlockLevel(m_type);
+        if (DataManager.Level < nUnlockLevel)
         {
+            LockObj.SetActive(true);
             TextUnlockLevel.Value = "LV." + nUnlockLevel;
             BtnUseNumber.GameObject.SetActive(false);
             BtnAddNumber.GameObject.SetActive(false);
             return;
         }
-        var owned = Profile.GetPropNumber(m_type);
-        BtnUseNumber.GameObject.SetActive(owned > 0);
-        BtnAddNumber.GameObject.SetActive(owned <= 0);
-        if (owned > 0) TextNumber.Value = owned.ToString();
+        LockObj.SetActive(false);
+        var count = profile.GetPropNumber(m_type);
+        BtnUseNumber.GameObject.SetActive(count > 0);
+        BtnAddNumber.GameObject.SetActive(count <= 0);
+        if (count > 0) TextNumber.Value = count.ToString();
     }
 
-    // A second freeze cannot start over a running one, and a purchase lands before the button takes presses again.
-    private bool IgnoresPresses => (m_type == PropType.Frozen && Panel.bFreezing) || CollectSequence is not null;
+    private bool Ignored() =>
+        (m_type == PropType.Frozen && UIManager.Instance?.IsFreezing() == true) || CollectSequence is not null;
 
     public void OnClickBtnUseNumber()
     {
-        if (IgnoresPresses) return;
-        if (Profile.GetPropNumber(m_type) <= 0)
+        if (Ignored() || DataManager.Instance is not { } profile) return;
+        if (profile.GetPropNumber(m_type) <= 0)
         {
             UpdateProp();
             return;
         }
-        if (Panel._toolInterval > 0) return;
-        Panel._toolInterval = UseCooldown;
-        Profile.CostPropNumber(m_type, 1);
+        if (Panel is { } panel)
+        {
+            if (panel._toolInterval > 0) return;
+            panel._toolInterval = Cooldown;
+        }
+        profile.CostPropNumber(m_type, 1);
         UpdateProp();
         ShowPropEffect();
         DataManager.AddLevelPropStatus(m_type, PropStatus.Use, 1);
-        GamePanel.PlaySound(SoundType.Btn);
+        AudioManager.Instance?.PlaySound(SoundType.Btn);
     }
 
     public void ShowPropEffect()
     {
         switch (m_type)
         {
-            case PropType.Hint: GamePanelEvents.UseHint?.Invoke(); break;
-            case PropType.Refresh: GamePanelEvents.UseRefresh?.Invoke(true); break;
-            case PropType.Frozen: GamePanelEvents.UseFrozen?.Invoke(); break;
+            case PropType.Hint: GameManager.Instance?.UseHint(); break;
+            case PropType.Refresh: GameManager.Instance?.UseRefresh(true); break;
+            case PropType.Frozen: UIManager.Instance?.UseFrozen(); break;
         }
     }
 
     public void OnClickBtnAddNumber()
     {
-        if (IgnoresPresses) return;
-        GamePanelEvents.ShowGetProp?.Invoke(m_type);
-        GamePanel.PlaySound(SoundType.Btn);
+        if (Ignored()) return;
+        UIManager.Instance?.ShowGetProp(m_type);
+        AudioManager.Instance?.PlaySound(SoundType.Btn);
     }
 
-    /// <summary>The prop's icon rises at the screen's centre and flies onto the button; the new count shows as it lands.</summary>
+    /// <summary>Props bought: the icon pops at the screen's centre, flies onto the button and the new count shows.</summary>
     public void ShowCollectProp(int nAdd)
     {
         CollectSequence?.Kill();
         var icon = CollectProp.Transform;
         var centre = UIManager.Instance?.Transform.Position ?? Vector3.Zero;
-        icon.Position = new Vector3(centre.X, centre.Y, icon.Position.Z);
+        CollectProp.GameObject.SetActive(true);
+        icon.Position = centre with { Z = icon.Position.Z };
         icon.LocalScale = Vector2.Zero;
         CollectProp.Color = Color.White;
-        CollectProp.GameObject.SetActive(true);
         CollectBarNode.SetActive(false);
         CollectBar.LocalPosition = Vector3.Zero;
         TextCollectNum.Value = nAdd.ToString();
@@ -119,7 +117,7 @@ public sealed class Prop : Component
             .Insert(1.07f, plus.DOScale(0.8f, 0.125f))
             .InsertCallback(1.07f, () => CollectBarNode.SetActive(true))
             .Insert(1.07f, CollectBar.DOLocalMoveY(50, 0.42f))
-            .InsertCallback(1.12f, () => GamePanel.PlaySound(SoundType.UICollect))
+            .InsertCallback(1.12f, () => AudioManager.Instance?.PlaySound(SoundType.UICollect))
             .Insert(1.195f, plus.DOScale(1f, 0.125f))
             .InsertCallback(1.27f, () => CollectProp.GameObject.SetActive(false))
             .InsertCallback(1.32f, UpdateProp)

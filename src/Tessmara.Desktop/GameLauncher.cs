@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Tessmara.Assets.Art;
+using Tessmara.Assets.Sound;
+using Tessmara.Engine.Audio;
+using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Runtime;
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Storage;
+using Tessmara.Game.Board.Layouts;
+using Tessmara.Game.Play;
+using Tessmara.Game.Profile;
+using Tessmara.Game.Rules;
+using Tessmara.Game.Rules.Tables;
+using Tessmara.Game.Screens;
+
+namespace Tessmara.Desktop;
+
+/// <summary>
+/// Starts the game in a fresh world: the designer tables, the sounds, the profile on the player's preferences, and
+/// (behind a loading bar) the art atlas; then the game scene. Counts wins and restarts for the headless summary.
+/// </summary>
+public sealed class GameLauncher(DesktopOptions options)
+{
+    private int _wins, _restarts, _level;
+
+    public void Build(World world, Preferences preferences)
+    {
+        var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
+        var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
+        var tables = DesignerData.Load(dataDir);
+        var profile = DataManager.Create(preferences);
+        profile.AppVersion = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "";
+        if (options.Level is { } level) DataManager.Level = level;
+
+        var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
+        audio.Player = world.Audio;
+        AssignSounds(audio, SoundLibrary.Load(cache));
+
+        _level = DataManager.Level;
+        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache);
+        // A counted headless run counts game frames only: it waits for the art before its first frame.
+        if (options.Headless) StartGame(world, tables, profile, art.Atlas);
+        else LoadingScreen.Show(art, atlas => StartGame(world, tables, profile, atlas));
+    }
+
+    private void StartGame(World world, DesignerData tables, DataManager profile, Atlas atlas)
+    {
+        var sprites = atlas.CreateSprites((w, h, rgba) => world.Graphics.CreateTexture(w, h, rgba));
+        Sprite? Find(string name) => sprites.GetValueOrDefault(name);
+        BoardArt.Find = Find;
+        ScreenArt.Find = Find;
+        tables.ApplyTo(profile, Find);
+        Managers.Config.Startup();
+        profile.TileMasks.Clear();
+        foreach (var name in new[] { "masks/full", "masks/crack1", "masks/crack2", "masks/crack3" })
+            if (Find(name) is { } mask) profile.TileMasks.Add(mask);
+
+        var scene = GameScene.Build();
+        scene.Manager.LevelWon += () => _wins++;
+        scene.Manager.LevelEntered += () => _level = DataManager.Level;
+        scene.Manager.LevelRestarted += () => _restarts++;
+        if (options.Autoplay) scene.Manager.GameObject.AddComponent<AutoPlayer>();
+        DebugLog.Info($"game scene built; level {DataManager.Level}");
+    }
+
+    private static void AssignSounds(AudioManager audio, SoundLibrary library)
+    {
+        var clips = library.Clips.ToDictionary(c => c.Key, c => new AudioClip(c.Key, c.Value.ToPcm16(), SoundClip.SampleRate));
+        audio.AssignClips(name => clips.GetValueOrDefault(name), SoundLibrary.HomeTune, SoundLibrary.LevelTune,
+            SoundLibrary.ComboCount, SoundLibrary.StreakCount);
+    }
+
+    /// <summary>The one-line JSON a headless run prints on exit.</summary>
+    public string Summary(HeadlessRun run)
+    {
+        return JsonSerializer.Serialize(new { frames = run.Frames, level = _level, wins = _wins, restarts = _restarts, errors = run.Errors });
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Widgets;
+using Tessmara.Game.Board;
+using Tessmara.Game.Board.Layouts;
+using Tessmara.Game.Play;
+using Tessmara.Game.Screens.Layouts;
+
+namespace Tessmara.Game.Screens;
+
+/// <summary>
+/// The game scene: the board (world, cameras, input area), the screen canvas with the HUD, the tutorial overlay, the
+/// top bar and the particles, the managers, and every call the board makes bound to the part that answers it.
+/// The profile manager must exist; the level controller wakes a frame later and opens the first screen.
+/// </summary>
+public sealed class GameScene
+{
+    public required BoardScene Board { get; init; }
+    public required Canvas Canvas { get; init; }
+    public required UIManager Screens { get; init; }
+    public required GamePanel Hud { get; init; }
+    public required TileArea TileArea { get; init; }
+    public required GuidePanel Guide { get; init; }
+    public GameManager Manager => Board.Manager;
+
+    /// <param name="autoEnter">Let the level controller open the first screen by itself (false: the caller enters levels).</param>
+    public static GameScene Build(bool autoEnter = true)
+    {
+        BoardCallbacks.Reset();
+        var board = BoardScene.Build();
+        var manager = board.Manager;
+        manager.AutoEnter = autoEnter;
+        board.Pool.GuideDragPrefab ??= GuideDragLayout.Template;
+        var audio = AudioManager.Instance ?? new GameObject("AudioManager").AddComponent<AudioManager>();
+
+        var areaImage = board.TileAreaRect.GameObject.AddComponent<Image>();
+        areaImage.Color = Color.Clear;
+        var tileArea = board.TileAreaRect.GameObject.AddComponent<TileArea>();
+        tileArea.MoveArea = board.MoveArea;
+        manager.TileArea = tileArea;
+
+        var canvas = Canvas.Create("ScreenCanvas", sortingOrder: 1);
+        var hud = HudLayout.Template.Instantiate<GamePanel>(canvas.Transform);
+        var hudGroup = hud.GameObject.AddComponent<CanvasGroup>();
+        var guideRect = UiParts.Node("GuidePanel", canvas.Transform, Vector2.Zero);
+        guideRect.Stretch();
+        var guide = guideRect.GameObject.AddComponent<GuidePanel>();
+        var particles = ParticleLayout.Build(canvas.Transform);
+        var top = TopBarLayout.Build(canvas.Transform);
+
+        var screensGo = GameObject.CreateRect("UIManager", canvas.Transform);
+        screensGo.RectTransform.Stretch();
+        screensGo.SetActive(false);
+        var screens = screensGo.AddComponent<UIManager>();
+        screens.GamePanel = hud;
+        screens.GamePanelCanvasGroup = hudGroup;
+        screens.GuidePanel = guide;
+        screens.WinParticle = particles.Win;
+        screens.FallParticle = particles.Fall;
+        top.ApplyTo(screens);
+        screens.gameManager = manager.GameObject;
+        manager.GameObject.SetActive(false);
+        screensGo.SetActive(true);
+
+        hud.Bind();
+        tileArea.Bind();
+        BoardCallbacks.CheckWin = manager.CheckWin;
+        BoardCallbacks.ShowWin = manager.ShowWin;
+        BoardCallbacks.PlayWinEffects = screens.PlayWinParticle;
+        BoardCallbacks.ShowNoSpace = screens.ShowNoSpace;
+        BoardCallbacks.PlaySound = audio.PlaySound;
+        return new GameScene { Board = board, Canvas = canvas, Screens = screens, Hud = hud, TileArea = tileArea, Guide = guide };
+    }
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using Tessmara.Engine.Routines;
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Tweening;
+using Tessmara.Engine.Widgets;
+using Tessmara.Game.Play;
+using Tessmara.Game.Profile;
+
+namespace Tessmara.Game.Screens;
+
+/// <summary>
+/// The screen manager of the game scene: it fits the screen, owns the HUD, the tutorial overlay, the top bar and the
+/// win particles, and runs the level's screen steps (show, end, win and leave sequences). Screens that do not exist
+/// yet are stood in for by <see cref="StandInScreens"/>.
+/// </summary>
+public partial class UIManager : Singleton<UIManager>
+{
+    public const float ToolAreaHidden = -375;
+
+    public GamePanel? GamePanel;
+    public GuidePanel? GuidePanel;
+    public CanvasGroup? GamePanelCanvasGroup;
+    public GameObject? WinParticle, FallParticle;
+    /// <summary>The object carrying the level controller; switched on by the screen fit.</summary>
+    public GameObject? gameManager;
+    /// <summary>The screen is wider than 9:16.</summary>
+    public bool bPad;
+
+    private Tween? _hudSequence;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this) return;
+        // A profile-only test makes the screen manager without a running world: no screen to fit then.
+        if (GameObject.World is { } world) bPad = GameManager.IsWideScreen(world.ScreenWidth, world.ScreenHeight);
+        if (GamePanel is not null) GamePanelCanvasGroup ??= GamePanel.GameObject.GetComponent<CanvasGroup>();
+        GamePanel?.GameObject.SetActive(false);
+        WinParticle?.SetActive(false);
+        FallParticle?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this) return;
+        StartCoroutine(FitScreen());
+        if (DataManager.Instance is null) return;
+        InitTop();
+        SetPower();
+    }
+
+    /// <summary>The level controller wakes a frame after the screens, so its first screen finds them ready.</summary>
+    private IEnumerator FitScreen()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        gameManager?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (DataManager.Instance is not null) StepLivesClock(World.Time.UnscaledDeltaTime);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (DataManager.Instance is not null) OnLivesClockFocus(focused);
+    }
+
+    public void ShowMain(bool bLogin)
+    {
+        DataManager.Instance?.SetEnterMainPanelTime(TimeStamp.Format(DateTime.Now));
+        StandInScreens.ShowMain(bLogin);
+    }
+
+    /// <summary>Leaves the level for the home screen: no freeze, no tutorial, the board views back at once.</summary>
+    public void ReturnToMainUI()
+    {
+        StopFrozen();
+        GuidePanel?.HideGuide();
+        GameManager.Instance?.LeaveLevel();
+        GamePanel?.GameObject.SetActive(false);
+        ShowMain(false);
+    }
+
+    public void ShowLevelUI()
+    {
+        DataManager.Instance?.SetEnterMainPanelTime("");
+        _hudSequence?.Kill();
+        _hudSequence = null;
+        GamePanel?.Show();
+        if (GamePanelCanvasGroup is not null) GamePanelCanvasGroup.Alpha = 1;
+        ShowGuideUI(GuideType.Drag);
+    }
+
+    public void ShowGuideUI(GuideType type)
+    {
+        if (type != GuideType.Drag || DataManager.Instance is not { } profile) return;
+        if (profile.GetGuideLevel(GuideType.Drag) == DataManager.Level) GuidePanel?.ShowDrag(1);
+    }
+
+    public void ShowTimeOut() => StandInScreens.LevelFailed(PanelType.TimeOut);
+    public void ShowNoSpace() => StandInScreens.LevelFailed(PanelType.NoSpace);
+    public void ShowPause() => StandInScreens.ShowPause();
+    public void ShowGetProp(PropType type) => StandInScreens.ShowGetProp(type);
+
+    /// <summary>Runs <paramref name="action"/> behind the screen change.</summary>
+    public void ShowTransPanel(Action? action) => action?.Invoke();
+
+    public void StopGameTime()
+    {
+        if (GamePanel is not null) GamePanel.bCountTime = false;
+    }
+
+    public void UseFrozen()
+    {
+        AudioManager.Instance?.PlaySound(SoundType.Freeze);
+        GamePanel?.StartFreezing();
+    }
+
+    public void StopFrozen() => GamePanel?.StopFreezing();
+
+    public bool IsFreezing() => GamePanel?.bFreezing ?? false;
+
+    /// <summary>The win: the countdown and freeze stop, the time left turns into stars, the tutorial goes.</summary>
+    public void GameEnd()
+    {
+        if (GamePanel is { } panel)
+        {
+            panel.bCountTime = false;
+            panel.StopFreezing();
+            panel.AddTimeStar();
+        }
+        GuidePanel?.HideGuide();
+    }
+
+    public void PlayWinParticle()
+    {
+        if (WinParticle is not null)
+        {
+            WinParticle.SetActive(false);
+            WinParticle.SetActive(true);
+        }
+        AudioManager.Instance?.PlaySound(SoundType.Win);
+    }
+
+    public void SetFallParticleStatus(bool b) => FallParticle?.SetActive(b);
+
+    /// <summary>After the board's win wave: the tool bar slides away, the win screen opens and the HUD fades out.</summary>
+    public void ShowWin()
+    {
+        _hudSequence?.Kill();
+        var sequence = this.Sequence().AppendInterval(0.75f);
+        if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
+        sequence.InsertCallback(0.75f, StandInScreens.ShowWin);
+        if (GamePanelCanvasGroup is { } group) sequence.Append(group.DOFade(0, 0.35f));
+        _hudSequence = sequence.OnComplete(HideHud);
+    }
+
+    /// <summary>Leaves the level's screen: after <paramref name="fDelay"/> the HUD slides and fades away behind a transition whose middle runs <paramref name="transEndAction"/>.</summary>
+    public void HideGamePanel(float fDelay, Action? transEndAction)
+    {
+        _hudSequence?.Kill();
+        var sequence = this.Sequence().AppendInterval(fDelay);
+        if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
+        sequence.InsertCallback(fDelay + 0.175f, () => ShowTransPanel(transEndAction));
+        if (GamePanelCanvasGroup is { } group) sequence.Join(group.DOFade(0, 0.35f));
+        _hudSequence = sequence.OnComplete(HideHud);
+    }
+
+    private void HideHud()
+    {
+        _hudSequence = null;
+        GamePanel?.GameObject.SetActive(false);
+    }
+}
