@@ -30,7 +30,6 @@ public sealed class BoardFixture : IDisposable
         Scene = BoardScene.Build();
         // Board tests deal their own boards: the level controller must not enter a level by itself.
         Scene.Manager.AutoEnter = false;
-        BoardCallbacks.GetMoveArea = () => Scene.MoveArea;
         Host.StepFrame();
     }
 
@@ -80,7 +79,8 @@ public sealed class BoardFixture : IDisposable
                 for (var pos = 0; pos < types.Length; pos++)
                 {
                     var type = int.Parse(types[pos]);
-                    if (type >= 0) shelf[line].Add(new GoodData(type, i, pos, line, false, false));
+                    // A single shelf's one slot is slot 1, as the deal places its goods.
+                    if (type >= 0) shelf[line].Add(new GoodData(type, i, single ? 1 : pos, line, false, false));
                 }
             }
             board.ShowGoods.Add(shelf);
