@@ -77,7 +77,7 @@ public static class HudLayout
         panel.TextTime = UiParts.OutlinedLabel("TextTime", timer, new Vector2(200, 90), 60, Centre, new Vector2(35, 0));
 
         var stars = UiParts.Picture("StarPlate", b, new Vector2(230, 90), "ui/badge_cream", UiParts.Cream, new Vector2(1, 0.5f), new Vector2(-150, 0));
-        panel.StarObj = UiParts.Picture("StarObj", stars.Transform, new Vector2(96, 96), "ui/icon_star", Yellow, new Vector2(0, 0.5f), new Vector2(10, 0)).Transform;
+        panel.StarObj = UiParts.Picture("StarObj", stars.Transform, new Vector2(96, 96), "ui/star", Yellow, new Vector2(0, 0.5f), new Vector2(10, 0)).Transform;
         panel.TextStarNum = UiParts.Label("TextStarNum", stars.Transform, new Vector2(140, 80), 50, UiParts.Cocoa, Centre, new Vector2(35, 0));
         var light = UiParts.Node("StarLightParticle", panel.StarObj, new Vector2(96, 96)).GameObject.AddComponent<ParticleEmitter>();
         light.Sprite = ScreenArt.Find("fx/sparkle");
@@ -104,7 +104,7 @@ public static class HudLayout
         fill.FillMethod = FillMethod.Horizontal;
         panel.CollectionLoadingFill = fill;
         panel.CollectionPercent = UiParts.OutlinedLabel("CollectionPercent", track.Transform, new Vector2(300, 50), 38);
-        panel.GoldBear = UiParts.Picture("GoldBear", node, new Vector2(100, 100), "ui/icon_golden", Gold, Centre, new Vector2(-200, 0)).Transform;
+        panel.GoldBear = UiParts.Picture("GoldBear", node, new Vector2(100, 100), "ui/golden_icon", Gold, Centre, new Vector2(-200, 0)).Transform;
 
         var combo = UiParts.Node("ComboLoadingBg", t, new Vector2(560, 120), TopEdge, new Vector2(0, -330));
         panel.ComboLoadingBg = combo.GameObject;
@@ -123,9 +123,9 @@ public static class HudLayout
         tools.Pivot = new Vector2(0.5f, 0);
         panel.ToolArea = tools;
         UiParts.Picture("ToolBar", tools, new Vector2(1000, 230), "ui/tool_bar", Wood, BottomEdge, new Vector2(0, 140));
-        panel.PropHint = PropLayout.Build(tools, PropType.Hint, "ui/icon_hint", new Vector2(-280, 150), panel);
-        panel.PropRefresh = PropLayout.Build(tools, PropType.Refresh, "ui/icon_refresh", new Vector2(0, 150), panel);
-        panel.PropFrozen = PropLayout.Build(tools, PropType.Frozen, "ui/icon_freeze", new Vector2(280, 150), panel);
+        panel.PropHint = HudPropLayout.Build(tools, PropType.Hint, "ui/icon_hint", new Vector2(-280, 150), panel);
+        panel.PropRefresh = HudPropLayout.Build(tools, PropType.Refresh, "ui/icon_refresh", new Vector2(0, 150), panel);
+        panel.PropFrozen = HudPropLayout.Build(tools, PropType.Frozen, "ui/icon_freeze", new Vector2(280, 150), panel);
     }
 
     private static void BuildTimeStars(GamePanel panel, Transform t)
