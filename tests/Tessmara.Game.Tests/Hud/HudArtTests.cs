@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tessmara.Engine.Hosting;
+using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Widgets;
 using Tessmara.Game.Play;
 using Tessmara.Game.Screens;
@@ -33,5 +35,22 @@ public sealed class HudArtTests
         Assert.Contains("fx/combo12", asked);
         Assert.Contains("ui/icon_freeze", asked);
         Assert.All(asked, name => Assert.True(File.Exists(Path.Combine(art, name + ".svg")), $"the HUD asks for \"{name}\", which the art does not draw"));
+    }
+
+    [Fact]
+    public void The_combo_picture_of_the_nth_triple_is_the_arts_picture_for_n()
+    {
+        var find = ScreenArt.Find;
+        ScreenArt.Find = name => new Sprite(name, 0, default, Vector2.One);
+        try
+        {
+            using var host = new HeadlessHost();
+            var panel = HudLayout.Template.Instantiate<GamePanel>(Canvas.Create().Transform);
+            for (var n = 2; n <= 12; n++) Assert.Equal($"fx/combo{n}", panel.ComboSprites[n - 1]?.Name);
+        }
+        finally
+        {
+            ScreenArt.Find = find;
+        }
     }
 }

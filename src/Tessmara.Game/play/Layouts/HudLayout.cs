@@ -50,7 +50,9 @@ public static class HudLayout
         mask.RectTransform.Stretch();
         panel.Mask = mask.GameObject;
         panel.Mask.SetActive(false);
-        for (var i = 1; i <= 12; i++) panel.ComboSprites[i] = ScreenArt.Find($"fx/combo{i}");
+        // The art's "fx/combo<n>" shows "x<n>" for the n-th triple; the panel shows picture [n - 1] for it, so slot i
+        // holds the picture of triple i + 1 (the last slot repeats the highest, for the random pick from 13 on).
+        for (var i = 1; i <= 12; i++) panel.ComboSprites[i] = ScreenArt.Find($"fx/combo{Math.Min(i + 1, 12)}");
     }
 
     private static void BuildShelfArea(GamePanel panel, Transform t)
