@@ -72,7 +72,6 @@ public sealed partial class GamePanel
         CollectionLoadingFill.FillAmount = 0;
         CollectionPercent.GameObject.SetActive(false);
         GoldBear.LocalScale = Vector2.Zero;
-        var home = GoldBear.LocalPosition;
         GoldBear.Position = new Vector3(0, 0, GoldBear.Position.Z);
         AudioManager.Instance?.PlaySound(SoundType.RewardShow);
         _collectionIntro = this.Sequence()
@@ -80,7 +79,7 @@ public sealed partial class GamePanel
             .Append(GoldBear.DOScale(1.5f, 0.125f))
             .AppendInterval(0.25f)
             .Append(GoldBear.DOScale(1, 0.45f))
-            .Join(GoldBear.DOLocalMove(home, 0.45f))
+            .Join(GoldBear.DOLocalMove(Vector3.Zero, 0.45f))
             .InsertCallback(1.075f, () => AudioManager.Instance?.PlaySound(SoundType.UICollect))
             .Append(CollectionLoadingBg.DOScale(Vector2.One, 0.4f))
             .OnComplete(() =>

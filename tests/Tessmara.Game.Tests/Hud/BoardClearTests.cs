@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Tests.Profile;
 
@@ -73,5 +74,20 @@ public sealed class BoardClearTests
         f.Host.StepSeconds(1.05f);
 
         Assert.Equal(before - 1, golden.nGolden);
+    }
+
+    [Fact]
+    public void A_replay_during_the_golden_intro_still_brings_the_icon_home_to_the_meter()
+    {
+        using var f = new HudFixture();
+        var home = f.Panel.GoldBear.Position;
+        f.Enter(shelves: ["1g 2 3 / 1g 1g 4"]);
+        f.Host.StepSeconds(0.8f);
+
+        f.Panel.Show();
+        f.Host.StepSeconds(1.6f);
+
+        Assert.True(Vector3.Distance(home, f.Panel.GoldBear.Position) < 0.01f, $"the icon rests at {f.Panel.GoldBear.Position}, its home is {home}");
+        Assert.False(f.Panel.Mask.ActiveSelf);
     }
 }

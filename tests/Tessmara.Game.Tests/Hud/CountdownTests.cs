@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Tests.Profile;
 
@@ -119,6 +120,9 @@ public sealed class CountdownTests
         Assert.True(f.Panel.bCountTime);
         Assert.False(f.Panel.ImgTimeAdd.GameObject.ActiveSelf);
         Assert.Equal(1, f.Sounds.Count("UICollect"));
+        // It landed on the countdown.
+        var timer = f.Panel.NormalTimeBg.Transform.Position;
+        Assert.True(Vector3.Distance(timer, f.Panel.ImgTimeAdd.Position) < 1, $"landed at {f.Panel.ImgTimeAdd.Position}, the countdown is at {timer}");
     }
 
     [Fact]

@@ -77,6 +77,10 @@ public static class HudLayout
         panel.FrozenTimeBg = UiParts.Picture("FrozenTimeBg", timer, new Vector2(300, 116), "ui/timer_plate_frozen", Ice).GameObject;
         UiParts.Picture("Clock", timer, new Vector2(76, 76), "ui/icon_clock", Yellow, Centre, new Vector2(-100, 0));
         panel.TextTime = UiParts.OutlinedLabel("TextTime", timer, new Vector2(200, 90), 60, Centre, new Vector2(35, 0));
+        // Extra time flies onto the countdown: the icon rests at the timer's centre.
+        var timeAdd = UiParts.Picture("ImgTimeAdd", timer, new Vector2(160, 160), "fx/extra_time", Ice);
+        panel.ImgTimeAdd = timeAdd.Transform;
+        timeAdd.GameObject.SetActive(false);
 
         var stars = UiParts.Picture("StarPlate", b, new Vector2(230, 90), "ui/badge_cream", UiParts.Cream, new Vector2(1, 0.5f), new Vector2(-150, 0));
         panel.StarObj = UiParts.Picture("StarObj", stars.Transform, new Vector2(96, 96), "ui/star", Yellow, new Vector2(0, 0.5f), new Vector2(10, 0)).Transform;
@@ -106,7 +110,9 @@ public static class HudLayout
         fill.FillMethod = FillMethod.Horizontal;
         panel.CollectionLoadingFill = fill;
         panel.CollectionPercent = UiParts.OutlinedLabel("CollectionPercent", track.Transform, new Vector2(300, 50), 38);
-        panel.GoldBear = UiParts.Picture("GoldBear", node, new Vector2(100, 100), "ui/golden_icon", Gold, Centre, new Vector2(-200, 0)).Transform;
+        // The icon rests at its holder's centre: the intro and the flying golden goods end there.
+        var bearRest = UiParts.Node("GoldBearRest", node, new Vector2(100, 100), Centre, new Vector2(-200, 0));
+        panel.GoldBear = UiParts.Picture("GoldBear", bearRest, new Vector2(100, 100), "ui/golden_icon", Gold).Transform;
 
         var combo = UiParts.Node("ComboLoadingBg", t, new Vector2(560, 120), TopEdge, new Vector2(0, -330));
         panel.ComboLoadingBg = combo.GameObject;
@@ -136,6 +142,5 @@ public static class HudLayout
         panel.TimeStarObj = node.GameObject;
         for (var i = 0; i < GamePanel.MaxTimeStars; i++)
             panel.TimeStars.Add(UiParts.Picture($"TimeStar{i}", node, new Vector2(80, 80), "fx/time_star", Yellow).Transform);
-        panel.ImgTimeAdd = UiParts.Picture("ImgTimeAdd", t, new Vector2(160, 160), "fx/extra_time", Ice, TopEdge, new Vector2(-100, -100)).Transform;
     }
 }
