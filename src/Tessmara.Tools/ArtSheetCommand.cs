@@ -36,12 +36,27 @@ public sealed class ArtSheetCommand : ToolCommand
             error.WriteLine(e.Message);
             return 1;
         }
-        var goods = GoodsList.Read(goodsFile);
+        List<(int Key, string Name)> goods;
+        ShelfMarkers markers;
+        Dictionary<int, TileFaces> tiles;
+        try
+        {
+            goods = GoodsList.Read(goodsFile);
+            markers = ShelfMarkers.Read(Path.Combine(artDir, "shelves", "markers.json"));
+            tiles = TileTable.Measure(atlas, goods.Select(g => g.Key).Where(k => atlas.Contains(TileTable.Normal(k)))).ToDictionary(t => t.Key);
+        }
+        catch (ArtException e)
+        {
+            error.WriteLine(e.Message);
+            return 1;
+        }
         var others = atlas.Sprites.Where(s => !s.Name.StartsWith("goods/", StringComparison.Ordinal)).ToList();
 
         var goodsRows = (goods.Count + GoodsColumns - 1) / GoodsColumns;
         var cells = LayOutOthers(others.Select(s => Fit(s.Width, s.Height)).ToList(), out var othersHeight);
-        var height = goodsRows * (Face + Label + Pad) + Pad + othersHeight;
+        var shelvesTop = goodsRows * (Face + Label + Pad) + Pad;
+        var othersTop = shelvesTop + (int)ArtSheetShelves.Height(markers);
+        var height = othersTop + othersHeight;
 
         using var surface = SKSurface.Create(new SKImageInfo(SheetWidth, height));
         var canvas = surface.Canvas;
@@ -62,19 +77,20 @@ public sealed class ArtSheetCommand : ToolCommand
             {
                 var rect = SKRect.Create(x + f * (Face + Pad), y + Label, Face, Face);
                 canvas.DrawRect(rect, tile);
-                if (atlas.Contains(faces[f])) Draw(canvas, atlas, faces[f], rect);
+                if (atlas.Contains(faces[f])) ArtSheetPainter.Draw(canvas, atlas, faces[f], rect);
                 else canvas.DrawText("missing", rect.Left + 20, rect.MidY, SKTextAlign.Left, font, ink);
             }
         }
 
-        var top = goodsRows * (Face + Label + Pad) + Pad;
+        ArtSheetShelves.Draw(canvas, atlas, markers, tiles, shelvesTop);
+        var top = othersTop;
         for (var i = 0; i < others.Count; i++)
         {
             var (x, y, w, h) = cells[i];
             canvas.DrawText(others[i].Name, x, top + y + 12, SKTextAlign.Left, font, ink);
             var rect = SKRect.Create(x, top + y + Label, w, h);
             canvas.DrawRect(rect, backdrop);
-            Draw(canvas, atlas, others[i].Name, rect);
+            ArtSheetPainter.Draw(canvas, atlas, others[i].Name, rect);
         }
 
         using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
@@ -89,15 +105,6 @@ public sealed class ArtSheetCommand : ToolCommand
         string[] candidates = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans.ttf", @"C:\Windows\Fonts\arial.ttf", "/System/Library/Fonts/Helvetica.ttc"];
         var file = candidates.FirstOrDefault(File.Exists);
         return (file is null ? null : SKTypeface.FromFile(file)) ?? SKTypeface.Default;
-    }
-
-    private static void Draw(SKCanvas canvas, Atlas atlas, string name, SKRect rect)
-    {
-        var image = atlas.Image(name);
-        using var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        System.Runtime.InteropServices.Marshal.Copy(image.Rgba, 0, bitmap.GetPixels(), image.Rgba.Length);
-        using var picture = SKImage.FromBitmap(bitmap);
-        canvas.DrawImage(picture, rect, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
     }
 
     /// <summary>Shows a picture at its native size, shrunk to at most 240 px so big screens fit the sheet.</summary>

@@ -16,12 +16,13 @@ public static class LevelsLayout
     {
         var rowCounts = RowCounts(spec.Normal, random);
         var rows = rowCounts.Count + (spec.Singles > 0 ? 1 : 0);
+        var material = ShelfMaterial(spec.Level);
         var shelves = new List<ShelfLayer>();
         for (var r = 0; r < rowCounts.Count; r++)
             foreach (var x in Centred(rowCounts[r], BoardFit.ColumnPitch))
-                shelves.Add(new ShelfLayer(new Vector3(x, RowY(r, rows), 0), (int)GridKind.Normal, 3, 0, 0, 0));
+                shelves.Add(new ShelfLayer(new Vector3(x, RowY(r, rows), 0), material, 3, 0, 0, 0));
         foreach (var x in Centred(spec.Singles, BoardFit.SinglePitch))
-            shelves.Add(new ShelfLayer(new Vector3(x, RowY(rows - 1, rows), 0), (int)GridKind.Special, 1, 1, spec.SingleDepth, 0));
+            shelves.Add(new ShelfLayer(new Vector3(x, RowY(rows - 1, rows), 0), material, 1, 1, spec.SingleDepth, 0));
         return shelves;
     }
 
@@ -49,6 +50,6 @@ public static class LevelsLayout
 
     private static float RowY(int row, int rows) => ((rows - 1) / 2f - row) * BoardFit.RowPitch;
 
-    /// <summary>The shelf models' visual kinds: the three-slot shelf and the one-slot shelf.</summary>
-    private enum GridKind { Normal = 0, Special = 1 }
+    /// <summary>The shelf material (1 to 3) changes from level to level, so consecutive boards look different.</summary>
+    private static int ShelfMaterial(int level) => 1 + (level - 1) % 3;
 }

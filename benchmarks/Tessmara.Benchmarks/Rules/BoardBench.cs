@@ -6,7 +6,10 @@ using Tessmara.Game.Rules.Tables;
 
 namespace Tessmara.Benchmarks.Rules;
 
-/// <summary>A throw-away profile holding the shipped designer data, with the level under measure set.</summary>
+/// <summary>
+/// A throw-away profile holding the shipped designer data (or the folder named by TESSMARA_DATA), with the level
+/// under measure set.
+/// </summary>
 internal sealed class BoardBench : IDisposable
 {
     private readonly Preferences _store = Preferences.InMemory();
@@ -14,7 +17,8 @@ internal sealed class BoardBench : IDisposable
 
     public BoardBench(int level)
     {
-        var data = DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
+        var folder = Environment.GetEnvironmentVariable("TESSMARA_DATA") ?? Path.Combine(AppContext.BaseDirectory, "data");
+        var data = DesignerData.Load(folder);
         DataManager.DestroyInstance();
         var profile = DataManager.Create(_store);
         data.ApplyTo(profile, _ => null);

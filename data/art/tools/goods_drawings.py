@@ -93,14 +93,21 @@ DRAWINGS = {
 </g>
 <path d="M84 130 Q86 110 100 100" fill="none" stroke="#ffffff" stroke-opacity="0.5" stroke-width="10" stroke-linecap="round"/>
 """,
-# 9 orange: a round orange with a leaf and peel dimples
+# 9 orange: a whole orange with a leaf behind a cut half that shows its segments
 9: """
-<circle cx="128" cy="140" r="88" fill="#f39a2b" {O}/>
-<path d="M128 226 A86 86 0 0 0 212 150" fill="none" stroke="#d9741a" stroke-width="14" stroke-linecap="round"/>
-<path d="M128 54 Q150 24 186 34 Q170 64 128 54 Z" fill="#5cb85c" {O}/>
-<path d="M128 56 V68" {L}/>
-<g fill="#d9741a"><circle cx="100" cy="120" r="3"/><circle cx="150" cy="110" r="3"/><circle cx="170" cy="150" r="3"/><circle cx="118" cy="170" r="3"/><circle cx="150" cy="192" r="3"/><circle cx="86" cy="160" r="3"/></g>
-<path d="M66 120 Q76 84 110 70" fill="none" stroke="#ffffff" stroke-opacity="0.5" stroke-width="12" stroke-linecap="round"/>
+<circle cx="104" cy="116" r="76" fill="#f39a2b" {O}/>
+<path d="M104 192 A76 76 0 0 0 176 140" fill="none" stroke="#d9741a" stroke-width="12" stroke-linecap="round"/>
+<path d="M104 40 Q124 12 160 20 Q146 50 104 40 Z" fill="#5cb85c" {O}/>
+<g fill="#d9741a"><circle cx="80" cy="96" r="3"/><circle cx="124" cy="84" r="3"/><circle cx="70" cy="140" r="3"/><circle cx="100" cy="70" r="3"/></g>
+<path d="M48 104 Q56 72 86 56" fill="none" stroke="#ffffff" stroke-opacity="0.5" stroke-width="11" stroke-linecap="round"/>
+<circle cx="170" cy="176" r="56" fill="#f39a2b" {O}/>
+<circle cx="170" cy="176" r="44" fill="#fff1c9"/>
+<g fill="#ffb347">
+<path d="M170 176 L170 138 A38 38 0 0 1 203 157 Z"/><path d="M170 176 L207 172 A38 38 0 0 1 193 206 Z"/>
+<path d="M170 176 L182 212 A38 38 0 0 1 146 205 Z"/><path d="M170 176 L136 190 A38 38 0 0 1 137 158 Z"/>
+<path d="M170 176 L145 146 A38 38 0 0 1 160 139 Z"/>
+</g>
+<circle cx="170" cy="176" r="6" fill="#fff1c9"/>
 """,
 # 10 pear: a yellow-green pear with a stem and leaf
 10: """

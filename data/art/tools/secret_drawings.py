@@ -24,14 +24,15 @@ def question(colour):
 
 
 DISGUISES = {
-    # a pink gift box, seen from the front, with a yellow ribbon and a bow on its lid
+    # a pink gift box, seen from the front, with a yellow ribbon, a bow, and a round tag with a question mark
     "giftbox": """
 <rect x="14" y="60" width="228" height="182" rx="12" fill="#f48fb1" {O}/>
 <rect x="10" y="12" width="236" height="58" rx="12" fill="#f7a8c4" {O}/>
 <rect x="110" y="12" width="36" height="230" fill="#ffd23f" {L}/>
 <path d="M128 40 Q92 -2 74 18 Q66 40 120 44 Z M128 40 Q164 -2 182 18 Q190 40 136 44 Z" fill="#ffd23f" {L} transform="translate(0 6)"/>
+<circle cx="128" cy="146" r="62" fill="#fff4dc" {O}/>
 <path d="M30 84 V220" stroke="#ffffff" stroke-opacity="0.45" stroke-width="10" stroke-linecap="round"/>
-""" + question("#fff4dc").replace('cy="186"', 'cy="196"'),
+""" + question("#f48fb1").replace('cy="186"', 'cy="180"').replace("M102 116 Q102 84 128 84", "M106 118 Q106 96 128 96").replace("Q156 84 156 110", "Q150 96 150 116").replace("Q156 128 136 136 Q128 140 128 156", "Q150 128 136 136 Q128 140 128 152").replace('r="13"', 'r="11"'),
     # a wooden fruit crate with slats and a stencilled question mark
     "crate": """
 <rect x="10" y="10" width="236" height="236" rx="14" fill="#c98a4b" {O}/>
@@ -58,14 +59,12 @@ DISGUISES = {
 <path d="M84 62 Q84 26 128 26 Q172 26 172 62" fill="none" stroke="#8f5a30" stroke-width="6" stroke-linecap="round"/>
 <path d="M34 76 L28 226" stroke="#ffffff" stroke-opacity="0.4" stroke-width="10" stroke-linecap="round"/>
 """ + question("#fff4dc").replace('cy="186"', 'cy="192"').replace("M102 116 Q102 84 128 84", "M102 120 Q102 88 128 88").replace("Q156 84 156 110", "Q156 88 156 114").replace("Q156 128 136 136 Q128 140 128 156", "Q156 132 136 140 Q128 144 128 160"),
-    # a parcel in brown paper tied crosswise with red string, with an address label
+    # a parcel in brown paper tied with red string, a big red question mark stamped on its free corner
     "parcel": """
 <rect x="10" y="10" width="236" height="236" rx="12" fill="#b98a5a" {O}/>
-<path d="M10 128 H246 M128 10 V246" fill="none" stroke="#3a2418" stroke-width="16"/>
-<path d="M10 128 H246 M128 10 V246" fill="none" stroke="#e8483f" stroke-width="7"/>
-<path d="M128 128 Q92 92 80 112 Q80 130 124 126 Z M128 128 Q164 92 176 112 Q176 130 132 126 Z" fill="#e8483f" {L}/>
-<rect x="148" y="150" width="78" height="56" rx="6" fill="#fff4dc" {L}/>
-<path d="M160 168 H212 M160 186 H198" stroke="#a8683a" stroke-width="5" stroke-linecap="round"/>
-<path d="M28 36 V108" stroke="#ffffff" stroke-opacity="0.45" stroke-width="9" stroke-linecap="round"/>
-""" + question("#fff4dc").replace('M102 116', 'M46 170').replace(' Q102 84 128 84 Q156 84 156 110 Q156 128 136 136 Q128 140 128 156', ' Q46 148 66 148 Q88 148 88 166 Q88 178 76 182 Q68 186 68 196').replace('cx="128" cy="186" r="13"', 'cx="68" cy="220" r="10"'),
+<path d="M10 70 H246 M184 10 V246" fill="none" stroke="#3a2418" stroke-width="16"/>
+<path d="M10 70 H246 M184 10 V246" fill="none" stroke="#e8483f" stroke-width="7"/>
+<path d="M184 70 Q148 34 136 54 Q136 72 180 68 Z M184 70 Q220 34 232 54 Q232 72 188 68 Z" fill="#e8483f" {L}/>
+<path d="M28 30 H150" stroke="#ffffff" stroke-opacity="0.45" stroke-width="9" stroke-linecap="round"/>
+""" + question("#e8483f").replace("M102 116 Q102 84 128 84 Q156 84 156 110 Q156 128 136 136 Q128 140 128 156", "M62 124 Q62 94 94 94 Q126 94 126 122 Q126 142 106 150 Q96 154 96 172").replace('cx="128" cy="186" r="13"', 'cx="96" cy="204" r="13"'),
 }

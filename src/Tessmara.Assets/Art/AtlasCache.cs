@@ -23,7 +23,7 @@ public static class AtlasCache
         if (!File.Exists(path)) return null;
         try
         {
-            return Read(File.ReadAllBytes(path), hash);
+            return Read(path, hash);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException)
         {
@@ -74,32 +74,41 @@ public static class AtlasCache
             if (old != path) File.Delete(old);
     }
 
-    private static Atlas Read(byte[] bytes, string hash)
+    private static Atlas Read(string path, string hash)
     {
-        if (bytes.Length < Magic.Length + DigestLength) throw new InvalidDataException("too short");
-        var body = bytes.AsSpan(0, bytes.Length - DigestLength);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(body.Length))) throw new InvalidDataException("checksum mismatch");
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 20, FileOptions.SequentialScan);
+        if (file.Length < Magic.Length + DigestLength) throw new InvalidDataException("too short");
+        var sealedDigest = new byte[DigestLength];
+        file.Seek(-DigestLength, SeekOrigin.End);
+        file.ReadExactly(sealedDigest);
+        file.Seek(0, SeekOrigin.Begin);
 
-        using var r = new BinaryReader(new MemoryStream(bytes, 0, body.Length, writable: false), Encoding.UTF8);
+        using var body = new HashingReader(file, file.Length - DigestLength);
+        using var r = new BinaryReader(body, Encoding.UTF8);
         if (Encoding.ASCII.GetString(r.ReadBytes(Magic.Length)) != Magic) throw new InvalidDataException("not an atlas file");
         if (r.ReadString() != hash) throw new InvalidDataException("made from other art");
-        var sprites = new AtlasSprite[r.ReadInt32()];
+        // Counts and sizes are checked against what is left before allocating: a damaged count must not ask for gigabytes.
+        var sprites = new AtlasSprite[Count(r.ReadInt32(), body.Remaining / 40)];
         for (var i = 0; i < sprites.Length; i++)
             sprites[i] = new AtlasSprite(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
                 new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
-        var pages = new AtlasPage[r.ReadInt32()];
+        var pages = new AtlasPage[Count(r.ReadInt32(), body.Remaining / 8)];
         for (var i = 0; i < pages.Length; i++)
         {
             int width = r.ReadInt32(), height = r.ReadInt32();
-            if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new InvalidDataException("bad page size");
+            if (width <= 0 || height <= 0 || (long)width * height * 4 > body.Remaining) throw new InvalidDataException("bad page size");
             var rgba = r.ReadBytes(width * height * 4);
             if (rgba.Length != width * height * 4) throw new InvalidDataException("page cut short");
             pages[i] = new AtlasPage(width, height, rgba);
         }
+        if (!body.AtEnd || !body.Digest().AsSpan().SequenceEqual(sealedDigest)) throw new InvalidDataException("checksum mismatch");
         foreach (var s in sprites)
             if (s.Page < 0 || s.Page >= pages.Length || s.X < 0 || s.Y < 0
                 || s.X + s.Width > pages[s.Page].Width || s.Y + s.Height > pages[s.Page].Height)
                 throw new InvalidDataException($"sprite \"{s.Name}\" lies outside its page");
         return new Atlas(hash, pages, sprites);
     }
+
+    private static int Count(int count, long most) =>
+        count >= 0 && count <= most ? count : throw new InvalidDataException($"bad count {count}");
 }

@@ -40,6 +40,8 @@ public static class BoardCallbacks
     public static Action? PlayWinEffects;
     /// <summary>The board is stuck: open the no-space offer.</summary>
     public static Action? ShowNoSpace;
+    /// <summary>A clearing routine of this shelf has ended: a win test deferred by <see cref="LevelGrid.IsSettled"/> can run again.</summary>
+    public static Action<Grid>? ShelfSettled;
 
     // Input area.
     /// <summary>A new slot view to hit-test, in registration order.</summary>
@@ -73,6 +75,7 @@ public static class BoardCallbacks
         ShowWin = null;
         PlayWinEffects = null;
         ShowNoSpace = null;
+        ShelfSettled = null;
         FillCells = null;
         ClearAllGrids = null;
         ForgetChoosenTile = null;

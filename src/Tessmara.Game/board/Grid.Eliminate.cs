@@ -17,8 +17,12 @@ public sealed partial class Grid
         if (IsActiveAndEnabled) StartCoroutine(EliminateTiles2(CheckFail, fDelay));
     }
 
+    /// <summary>Clearing routines of this shelf still running; a layer advance may be pending while there are any.</summary>
+    public int RunningClears { get; private set; }
+
     public IEnumerator EliminateTiles2(bool CheckFail, float fDelay)
     {
+        RunningClears++;
         var board = GameData.Current;
         var tiles = new Tile[3];
         while (true)
@@ -63,7 +67,10 @@ public sealed partial class Grid
                 continue;
             }
             if (matches.Count > 0) continue;
-            if (!CheckFail) yield break;
+            break;
+        }
+        if (CheckFail)
+        {
             yield return BeforeNoSpaceTest;
             if (board.IsGameFail())
             {
@@ -71,8 +78,9 @@ public sealed partial class Grid
                 board.FailCount += 1;
                 BoardCallbacks.ShowNoSpace?.Invoke();
             }
-            yield break;
         }
+        RunningClears--;
+        BoardCallbacks.ShelfSettled?.Invoke(this);
     }
 
     /// <summary>The front tile of <paramref name="type"/> in slots 0, 1 and 2; false when a slot has none.</summary>

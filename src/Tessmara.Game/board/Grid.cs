@@ -170,6 +170,7 @@ public sealed partial class Grid : Component
         foreach (var cell in AllCells) pool?.PushGridCell(cell);
         AllCells.Clear();
         GameObject.SetActive(false);
+        RunningClears = 0;
         bSingle = false;
         ShelfIndex = -1;
         mShelfLayer = null;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
-using Tessmara.Game.Board.Motion;
+using Tessmara.Engine.Tweening;
 using Tessmara.Game.Play;
 using Tessmara.Game.Rules;
 
@@ -13,7 +13,7 @@ namespace Tessmara.Game.Board;
 /// </summary>
 public sealed partial class LevelGrid : Component
 {
-    private const float ShelfViewScale = 3;
+    private const float ShelfViewScale = 3, HopHeight = 20;
 
     /// <summary>The backdrop shown while the shelf models are rendered.</summary>
     public GameObject? BG;
@@ -82,6 +82,14 @@ public sealed partial class LevelGrid : Component
         foreach (var grid in AllGrids) grid.BombGoldenTile();
     }
 
+    /// <summary>No clearing routine runs on any shelf, so no layer advance is pending: with every front line empty the level is won.</summary>
+    public bool IsSettled()
+    {
+        foreach (var grid in AllGrids)
+            if (grid.RunningClears > 0) return false;
+        return true;
+    }
+
     /// <summary>Clears triples dealt side by side, on every shelf at once.</summary>
     public void CheckAllEliminate()
     {
@@ -106,23 +114,18 @@ public sealed partial class LevelGrid : Component
         }
         var input = InputGroup();
         if (input is not null) input.BlocksRaycasts = false;
-        var hop = new Timeline().InsertCallback(0.125f, () =>
+        var hop = this.Sequence().InsertCallback(0.125f, () =>
         {
             if (input is not null) input.BlocksRaycasts = true;
         });
+        // Tile holders rest at their slot's origin.
         foreach (var grid in AllGrids)
         foreach (var cell in grid.AllCells)
         {
-            var node = cell.TileNode;
-            hop.Insert(0.125f, 0.125f, () =>
-            {
-                var rest = node.LocalPosition;
-                return p => node.LocalPosition = rest with { Y = rest.Y + 20 * p };
-            });
-            hop.Insert(0.25f, 0.125f, Changes.MoveLocalY(node, 0));
+            hop.Insert(0.125f, cell.TileNode.DOLocalMoveY(HopHeight, 0.125f));
+            hop.Insert(0.25f, cell.TileNode.DOLocalMoveY(0, 0.125f));
         }
-        hop.OnComplete = CompleteRefresh;
-        hop.Play(this);
+        hop.OnComplete(CompleteRefresh);
     }
 
     private void CompleteRefresh()
@@ -150,7 +153,7 @@ public sealed partial class LevelGrid : Component
             PushAll();
             return;
         }
-        var wave = new Timeline();
+        var wave = this.Sequence();
         var row = -1;
         var lastY = -100f;
         foreach (var grid in AllGrids)
@@ -169,17 +172,16 @@ public sealed partial class LevelGrid : Component
                 var counter = grid.AllCells[0].SpecialNode;
                 wave.InsertCallback(t, () => counter.SetActive(false));
             }
-            wave.Insert(t, 0.125f, Changes.ScaleTo(view, rest * 1.2f));
-            wave.Insert(t + 0.125f, 0.17f, Changes.ScaleTo(view, Vector2.Zero));
+            wave.Insert(t, view.DOScale(rest * 1.2f, 0.125f));
+            wave.Insert(t + 0.125f, view.DOScale(Vector2.Zero, 0.17f));
         }
-        wave.OnComplete = () =>
+        wave.OnComplete(() =>
         {
             PushAll();
             BoardCallbacks.PlayWinEffects?.Invoke();
             BoardCallbacks.ShowWin?.Invoke();
             GameManager.Instance?.SetLightEnable(false);
-        };
-        wave.Play(this);
+        });
     }
 
     /// <summary>When row <paramref name="row"/> of the win wave starts: rows 0.125 s apart, the first at 0.34 s.</summary>

@@ -4,7 +4,7 @@ using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
 using Tessmara.Game.Board.Effects;
 using Tessmara.Game.Board.Layouts;
-using Tessmara.Game.Board.Motion;
+using Tessmara.Engine.Tweening;
 using Tessmara.Game.Play;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
@@ -31,15 +31,15 @@ public sealed partial class Tile : Component
     public TileStatus m_status = TileStatus.Placed;
     public Action? PlaceEndAction;
     public Action? EliminateAction;
-    public Timeline? m_sequenceEliminate, PickUpSequence;
-    public Timeline? HintTween, ShowTween, PutDownTween;
+    public Sequence? m_sequenceEliminate, PickUpSequence;
+    public Tween? HintTween, ShowTween, PutDownTween;
     public TileSprite? m_tileSprite;
     public int nGolden;
     public bool bEliminatting;
     public Vector2 ShowPosition;
 
     /// <summary>The flight into a slot, before the put-down.</summary>
-    private Timeline? _flight;
+    private Tween? _flight;
 
     public GridCell? GetGridCell() => m_gridCell;
     public GoodData? GetData() => m_tileData;
@@ -99,11 +99,9 @@ public sealed partial class Tile : Component
             Transform.LocalPosition = to;
             return;
         }
-        if (HintTween is { IsPlaying: true }) return;
+        if (HintTween is { IsActive: true }) return;
         Kill(ref ShowTween);
-        var tween = new Timeline().Insert(0, 0.15f, Changes.MoveLocal(Transform, to));
-        tween.OnComplete = () => ShowTween = null;
-        ShowTween = tween.Play(this);
+        ShowTween = Transform.DOLocalMove(to, 0.15f).SetOwner(this).OnComplete(() => ShowTween = null);
     }
 
     /// <summary>Moves the tile into <paramref name="gridCell"/>'s keeping; the slot it leaves updates its counter.</summary>
@@ -118,7 +116,7 @@ public sealed partial class Tile : Component
     /// <summary>Onto the drag layer, where it stays where it is on screen.</summary>
     public void PutOnMoveArea()
     {
-        if (ShowTween is { IsPlaying: true })
+        if (ShowTween is { IsActive: true })
         {
             Kill(ref ShowTween);
             Transform.LocalPosition = new Vector3(ShowPosition, 0);
@@ -134,12 +132,11 @@ public sealed partial class Tile : Component
     {
         BoardCallbacks.PlaySound?.Invoke(SoundType.Take);
         KillPickUp();
-        var sequence = new Timeline().Insert(0, 0.15f, Changes.ScaleTo(Transform, GameManager.ShelfScale * 0.95f));
-        if (bMove) sequence.Insert(0, 0.15f, Changes.MoveWorld(Transform, pickPos));
-        sequence.OnComplete = () => PickUpSequence = null;
+        var sequence = this.Sequence().Insert(0, Transform.DOScale(GameManager.ShelfScale * 0.95f, 0.15f));
+        if (bMove) sequence.Insert(0, Transform.DOMove(pickPos, 0.15f));
+        PickUpSequence = sequence.OnComplete(() => PickUpSequence = null);
         SetOutlineActive(true);
         SetShadow(25, 50);
-        PickUpSequence = sequence.Play(this);
     }
 
     public void KillPickUp() => Kill(ref PickUpSequence);
@@ -149,27 +146,23 @@ public sealed partial class Tile : Component
         BoardCallbacks.PlaySound?.Invoke(SoundType.Put);
         Kill(ref PutDownTween);
         SetShadow(10, 30);
-        var tween = new Timeline().Insert(0, 0.03f, Changes.ScaleTo(Transform, 0.9f));
-        tween.OnComplete = () =>
+        PutDownTween = Transform.DOScale(0.9f, 0.03f).SetOwner(this).OnComplete(() =>
         {
             PutDownTween = null;
             action?.Invoke();
             if (m_status == TileStatus.Moving) m_status = TileStatus.Placed;
-        };
-        PutDownTween = tween.Play(this);
+        });
     }
 
     /// <summary>Flies in world space to <paramref name="target"/> over <paramref name="seconds"/>, then runs <paramref name="arrived"/>.</summary>
     internal void FlyTo(Vector3 target, float seconds, Action arrived)
     {
         Kill(ref _flight);
-        var flight = new Timeline().Insert(0, seconds, Changes.MoveWorld(Transform, target));
-        flight.OnComplete = () =>
+        _flight = Transform.DOMove(target, seconds).SetOwner(this).OnComplete(() =>
         {
             _flight = null;
             arrived();
-        };
-        _flight = flight.Play(this);
+        });
     }
 
     public void BackToGridCell(float fMoveTime)
@@ -188,18 +181,17 @@ public sealed partial class Tile : Component
         bEliminatting = true;
         EliminateAction?.Invoke();
         Kill(ref m_sequenceEliminate);
-        var sequence = new Timeline()
-            .Append(0.1f, Changes.ScaleTo(Transform, 0.8f))
-            .Append(0.1f, Changes.ScaleTo(Transform, 1f))
+        m_sequenceEliminate = this.Sequence()
+            .Append(Transform.DOScale(0.8f, 0.1f))
+            .Append(Transform.DOScale(1f, 0.1f))
             .AppendCallback(() => BoardCallbacks.ShowEliminate?.Invoke(this))
-            .Append(0.1f, Changes.ScaleTo(Transform, 0f));
-        sequence.OnComplete = () =>
-        {
-            bEliminatting = false;
-            m_sequenceEliminate = null;
-            PrefabPool.Instance?.PushTile(this);
-        };
-        m_sequenceEliminate = sequence.Play(this);
+            .Append(Transform.DOScale(0f, 0.1f))
+            .OnComplete(() =>
+            {
+                bEliminatting = false;
+                m_sequenceEliminate = null;
+                PrefabPool.Instance?.PushTile(this);
+            });
     }
 
     /// <summary>The hint flight: from wherever the tile is to the origin of its new parent (the drag layer).</summary>
@@ -210,13 +202,11 @@ public sealed partial class Tile : Component
         Kill(ref PutDownTween);
         Kill(ref _flight);
         Kill(ref HintTween);
-        var tween = new Timeline().Insert(0, 0.2f, Changes.MoveLocal(Transform, Vector3.Zero));
-        tween.OnComplete = () =>
+        HintTween = Transform.DOLocalMove(Vector3.Zero, 0.2f).SetOwner(this).OnComplete(() =>
         {
             HintTween = null;
             action?.Invoke();
-        };
-        HintTween = tween.Play(this);
+        });
     }
 
     /// <summary>The idle hint lets the picture bob past the slot's clipping while <paramref name="bTip"/>.</summary>
@@ -234,9 +224,9 @@ public sealed partial class Tile : Component
         Shadow.Distance = distance * TileLayout.PixelScale;
     }
 
-    private static void Kill(ref Timeline? timeline)
+    private static void Kill<T>(ref T? tween) where T : Tween
     {
-        timeline?.Kill();
-        timeline = null;
+        tween?.Kill();
+        tween = null;
     }
 }

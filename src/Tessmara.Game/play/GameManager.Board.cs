@@ -5,7 +5,7 @@ using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
 using Tessmara.Game.Board;
-using Tessmara.Game.Board.Motion;
+using Tessmara.Engine.Tweening;
 
 namespace Tessmara.Game.Play;
 
@@ -35,7 +35,7 @@ public partial class GameManager : Singleton<GameManager>
     public RectTransform? BoardRect;
 
     private bool bVibration = true;
-    private Timeline? _shake;
+    private Tween? _shake;
     private Vector3 _shakeRest;
 
     /// <summary>Wider than 9:16: the board is measured by the shelves' touch edges.</summary>
@@ -95,17 +95,14 @@ public partial class GameManager : Singleton<GameManager>
         if (!bVibration) return;
         World.Haptics.Vibrate();
         if (BoardRect is not { } board) return;
-        if (_shake is not { IsPlaying: true }) _shakeRest = board.LocalPosition;
+        if (_shake is not { IsActive: true }) _shakeRest = board.LocalPosition;
         _shake?.Kill();
         var draw = World.Random.NewDraw();
         var rest = _shakeRest;
-        var shake = new Timeline();
-        shake.Insert(0, ShakeSeconds, () => p =>
+        _shake = this.To(() => 0f, p =>
         {
             var fade = ShakeAmplitude * (1 - p);
             board.LocalPosition = rest + new Vector3((float)(draw.NextDouble() * 2 - 1) * fade, (float)(draw.NextDouble() * 2 - 1) * fade, 0);
-        }, Ease.Linear);
-        shake.InsertCallback(ShakeSeconds, () => board.LocalPosition = rest);
-        _shake = shake.Play(this);
+        }, 1f, ShakeSeconds).SetEase(Ease.Linear).OnComplete(() => board.LocalPosition = rest);
     }
 }

@@ -3,16 +3,37 @@ namespace Tessmara.Game.Rules;
 /// <summary>
 /// The bot's choice of move, read from the board alone: complete a triple; else gather the type showing most front
 /// goods onto one shelf (moving strangers out of the way); else empty the front that hides a back line with fewest
-/// goods in front of it. It never uses a single shelf's slot and avoids moving the same good twice in a row.
+/// goods in front of it. Goods put aside go where they pair, else where no back line waits. It never moves the same
+/// good twice in a row, nor back to a shelf it left a few moves ago, so it does not wander in circles.
 /// </summary>
 public sealed class BotStrategy
 {
+    /// <summary>Moves during which a good does not return to the shelf it left.</summary>
+    private const int Memory = 8;
+
     private readonly GameData _board;
+    private readonly Dictionary<GoodData, (int Shelf, int Move)> _left = new();
+    private int _moves;
 
     public BotStrategy(GameData board) => _board = board;
 
-    /// <summary>The good moved last; it is not picked again right away, so the bot does not move back and forth.</summary>
-    public GoodData? LastMoved { get; set; }
+    /// <summary>The good moved last; it is not picked again right away.</summary>
+    public GoodData? LastMoved { get; private set; }
+
+    /// <summary>Tells the strategy a move was made, so it is not undone soon after.</summary>
+    public void NoteMove(BotMove move)
+    {
+        _moves++;
+        LastMoved = move.Good;
+        _left[move.Good] = (move.Good.ShelfIndex, _moves);
+    }
+
+    /// <summary>Forgets the recent moves, after the board was dealt again or changed by a prop.</summary>
+    public void Forget()
+    {
+        LastMoved = null;
+        _left.Clear();
+    }
 
     public BotMove? NextMove() => Complete() ?? Gather() ?? Reveal() ?? AnyMove();
 
@@ -102,16 +123,22 @@ public sealed class BotStrategy
         return null;
     }
 
-    /// <summary>A shelf to put a good aside on: one holding only its type, else an empty one, else any with room.</summary>
+    /// <summary>
+    /// A shelf to put a good aside on: one holding only its type, else one with no back line waiting (fuller first),
+    /// else any with room; never the shelf the good left a few moves ago.
+    /// </summary>
     private int Parking(GoodData good, int from)
     {
         int best = -1, bestRank = int.MaxValue;
+        var recent = _left.TryGetValue(good, out var left) && _moves - left.Move < Memory ? left.Shelf : -1;
         for (var shelf = 0; shelf < Shelves.Count; shelf++)
         {
-            if (shelf == from || !HasRoom(shelf)) continue;
+            if (shelf == from || shelf == recent || !HasRoom(shelf)) continue;
             var front = Front(shelf);
             var mine = front.Count(g => g.Type == good.Type);
-            var rank = mine == front.Count && mine > 0 ? 0 : front.Count == 0 ? 1 : 2 + front.Count;
+            var rank = mine == front.Count && mine > 0 ? 0
+                : Shelves[shelf][1].Count == 0 ? 3 - front.Count
+                : 4 + front.Count;
             if (rank < bestRank)
             {
                 bestRank = rank;

@@ -82,7 +82,10 @@ public class ConfigManager
     }
 
     /// <summary>The three selection pools: styles 1 and 4, style 2, style 3; with <paramref name="onlyUnlocked"/> only goods usable now.</summary>
-    public List<List<int>> GetGoodsByStyle(bool onlyUnlocked)
+    public List<List<int>> GetGoodsByStyle(bool onlyUnlocked) => GetGoodsByStyle(onlyUnlocked, DataManager.Level);
+
+    /// <summary>The pools as the 1-based <paramref name="level"/> sees them.</summary>
+    public List<List<int>> GetGoodsByStyle(bool onlyUnlocked, int level)
     {
         var tags = Tags();
         var pools = new List<List<int>>();
@@ -96,7 +99,7 @@ public class ConfigManager
         foreach (var tag in tags)
             if (tag.Style == 4) pools[0].Add(tag.Key);
         if (!onlyUnlocked) return pools;
-        var usable = new HashSet<int>(GetAllCanUseGoodsByLevel(DataManager.Level - 1));
+        var usable = new HashSet<int>(GetAllCanUseGoodsByLevel(level - 1));
         foreach (var pool in pools) pool.RemoveAll(key => !usable.Contains(key));
         return pools;
     }

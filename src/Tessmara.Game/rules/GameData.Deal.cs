@@ -1,3 +1,5 @@
+using Tessmara.Game.Profile;
+
 namespace Tessmara.Game.Rules;
 
 // Dealing the level's goods onto the shelves: the triples' spread, the front and back layers and the hidden pool.
@@ -6,8 +8,29 @@ public partial class GameData
     private static readonly (int Type, int Shelf, int Slot)[] TutorialGoods =
         { (24, 0, 0), (50, 0, 2), (24, 1, 1), (24, 1, 2), (50, 3, 1), (50, 3, 2) };
 
+    // The profile cannot change within a deal: its level and difficulty rate are read once per deal, not per rule.
+    private int? _dealLevel;
+    private float? _dealRatio;
+
     /// <summary>Deals the board: on a new board, a replay and every re-deal of the refresh or the rescue.</summary>
     public void FillGoodsToShelf()
+    {
+        _dealLevel = DataManager.Level;
+        try
+        {
+            Deal();
+        }
+        finally
+        {
+            _dealLevel = null;
+            _dealRatio = null;
+        }
+    }
+
+    /// <summary>The player's level: read once for a whole deal, else from the profile.</summary>
+    private int CurrentLevel() => _dealLevel ?? DataManager.Level;
+
+    private void Deal()
     {
         var puzzle = OurPuzzle ?? throw new InvalidOperationException("puzzle is null");
         var shelfs = puzzle.Shelfs ?? throw new InvalidOperationException("Shelfs is null");
@@ -46,6 +69,7 @@ public partial class GameData
         LeftGoods = n;
         var m = 3 * GetNormalShelfCount();
         var k = (n - m) / 3;
+        _dealRatio = GetDifficultRatio();
         SwitchGoods(goods, 0, m, 3);
         SwitchGoods(goods, m, m + k, 0);
         SwitchGoods(goods, m + k, m + 2 * k, 1);
@@ -116,10 +140,12 @@ public partial class GameData
         if (goods is null) throw new InvalidOperationException("goods arg is null");
         if (begin >= end) return;
         var used = new HashSet<int>();
+        // One generator serves the whole pass; a fresh one per step would cost more than the pass itself.
+        var draw = Randomness.NewDraw();
         for (var b = begin; b < goods.Count && b < end; b += 3)
         {
             if (used.Contains(b)) continue;
-            var c = b + 3 * GetCurStep(configIndex);
+            var c = b + 3 * GetCurStep(configIndex, draw);
             if (used.Contains(c)) continue;
             SwapGoods(goods, b + 2, c + 2);
             used.Add(c);
@@ -127,12 +153,13 @@ public partial class GameData
     }
 
     /// <summary>A step in triples drawn from the configuration's weights, stretched by the difficulty.</summary>
-    public int GetCurStep(int configIndex)
+    public int GetCurStep(int configIndex) => GetCurStep(configIndex, Randomness.NewDraw());
+
+    private int GetCurStep(int configIndex, Random draw)
     {
         var map = _weightMap ?? throw new InvalidOperationException("weightMap is null");
         var weights = (configIndex >= 0 && configIndex < map.Count ? map[configIndex] : null)
             ?? throw new InvalidOperationException("weightMap[configIndex] is null");
-        var draw = Randomness.NewDraw();
         var r = draw.Next() % 100;
         var i = 0;
         for (; i < weights.Count; i++)
@@ -141,7 +168,7 @@ public partial class GameData
             if (r <= 0) break;
         }
         var normal = GetNormalShelfCount();
-        var threshold = configIndex == 3 ? normal : (int)(GetDifficultRatio() * normal - 6f) + (IsDifficult ? 5 : 0);
+        var threshold = configIndex == 3 ? normal : (int)((_dealRatio ?? GetDifficultRatio()) * normal - 6f) + (IsDifficult ? 5 : 0);
         if (draw.Next() % 100 <= threshold) i += (int)(normal * 1.5f);
         return i + 1;
     }

@@ -9,8 +9,7 @@ public partial class GameData
         var n = Puzzle().Index + 1;
         if (n < ConfigManager.GOLDEN_STAGE_LEVEL) return 0;
         if (n % 2 == 1 && n >= 13) return 0;
-        var layers = GetLayersCount();
-        return Math.Min(Math.Max(layers == int.MaxValue ? int.MaxValue : layers - 2, 2), 4);
+        return Math.Clamp(GetLayersCount() - 2, 2, 4);
     }
 
     /// <summary>Chooses the golden types: first from what the fronts show, then from pairs coming in the hidden pool.</summary>
@@ -47,7 +46,7 @@ public partial class GameData
     /// </summary>
     public void GetShowGoldenGoods(int goldenCounts, List<string> tempResList)
     {
-        var rates = Managers.Config.GetGoldenRateList(-1) ?? throw new InvalidOperationException("GoldenRateList is null");
+        var rates = Managers.Config.GetGoldenRateList(CurrentLevel() - 1) ?? throw new InvalidOperationException("GoldenRateList is null");
         if (tempResList is null) throw new InvalidOperationException("tempResList is null");
         if (SecretList is null) throw new InvalidOperationException("SecretList is null");
         var draw = Randomness.NewDraw();

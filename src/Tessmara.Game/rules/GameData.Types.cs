@@ -9,15 +9,15 @@ public partial class GameData
     /// <summary>Chooses <paramref name="count"/> triples' types from the unlocked pools; the first ones go to the front layer.</summary>
     public void UpdateTotalTypeList(int count)
     {
-        var pool = Managers.Config.GetGoodsByStyle(true);
+        var pool = Managers.Config.GetGoodsByStyle(true, CurrentLevel());
         if (pool[0].Count == 0 && pool[1].Count == 0)
         {
             // Nothing unlocked to deal from would leave the level empty; deal from the whole catalogue instead.
-            DebugLog.Warning($"No unlocked goods in the first two pools at level {DataManager.Level}; dealing from every good.");
+            DebugLog.Warning($"No unlocked goods in the first two pools at level {CurrentLevel()}; dealing from every good.");
             pool = Managers.Config.GetGoodsByStyle(false);
             if (pool[0].Count == 0 && pool[1].Count == 0) throw new InvalidOperationException("no goods to deal: the first two goods pools are empty");
         }
-        if (DataManager.Level > ConfigManager.LEVEL_TYPES_LOGIC_MIDDLE1) SetTotalTypesS2(count, pool);
+        if (CurrentLevel() > ConfigManager.LEVEL_TYPES_LOGIC_MIDDLE1) SetTotalTypesS2(count, pool);
         else SetTotalTypesS1(count, pool);
     }
 
@@ -39,7 +39,7 @@ public partial class GameData
     public void SetTotalTypesS2(int count, List<List<int>> pool)
     {
         if (TotalTypeList is null) throw new InvalidOperationException("TotalTypeList is null");
-        var rates = (DataManager.Level > ConfigManager.LEVEL_TYPES_LOGIC_MIDDLE2 ? ConfigManager.LEVEL_TYPES_RATE2 : ConfigManager.LEVEL_TYPES_RATE1)
+        var rates = (CurrentLevel() > ConfigManager.LEVEL_TYPES_LOGIC_MIDDLE2 ? ConfigManager.LEVEL_TYPES_RATE2 : ConfigManager.LEVEL_TYPES_RATE1)
             ?? throw new InvalidOperationException("LEVEL_TYPES_RATE is null");
         var pool0 = pool[0] ?? throw new InvalidOperationException("pool0 is null");
         var pool1 = pool[1] ?? throw new InvalidOperationException("pool1 is null");
@@ -101,7 +101,7 @@ public partial class GameData
     public List<int> GetSecretGoods()
     {
         var result = new List<int>();
-        var level = DataManager.Level;
+        var level = CurrentLevel();
         if (!GameUtils.IsHaveSecretGoods(level - 1)) return result;
         var row = Managers.Config.GetSecretGoodsPercent(level - 1);
         if (row is null) return result;

@@ -2,7 +2,7 @@ namespace Tessmara.Game.Rules;
 
 /// <summary>
 /// Plays a board through the calls the views make, choosing its moves by <see cref="BotStrategy"/>, and uses a hint
-/// or a refresh when the board is stuck. Time is simulated:
+/// or a refresh when the board is stuck or its moves stop getting anywhere. Time is simulated:
 /// a fixed think time per action plus the pauses the shelf views take after a clear and after an advance.
 /// </summary>
 public sealed class LevelBot
@@ -14,10 +14,13 @@ public sealed class LevelBot
     public const float AdvancePause = 0.8f;
     /// <summary>A bound on aimless play, well past any countdown.</summary>
     public const int MaxMoves = 2000;
+    /// <summary>Moves without a clear or an advance after which the bot reaches for a prop, as a player would.</summary>
+    public const int Patience = 20;
 
     private readonly GameData _board;
     private int _hintsLeft, _refreshesLeft;
     private bool _started, _stuck;
+    private int _movesWithoutProgress;
     private readonly BotStrategy _strategy;
 
     public LevelBot(GameData board, int hints, int refreshes)
@@ -60,6 +63,7 @@ public sealed class LevelBot
         else if (Moves >= MaxMoves) Outcome = BotOutcome.Stuck;
         if (Outcome is not null) return;
 
+        if (_movesWithoutProgress >= Patience && UseProp()) return;
         var move = _stuck ? null : NextMove();
         if (move is null)
         {
@@ -75,13 +79,14 @@ public sealed class LevelBot
     private void Apply(BotMove move)
     {
         var source = move.Good.ShelfIndex;
+        _strategy.NoteMove(move);
         var slot = _board.GetShelfEmptyPos(move.TargetShelf, move.TargetSlot);
         _board.MoveGoodToShelf(move.Good, move.TargetShelf, slot, 0);
         Moves++;
         Seconds += ThinkSeconds;
-        _strategy.LastMoved = move.Good;
-        var changed = Settle(move.TargetShelf);
+                var changed = Settle(move.TargetShelf);
         changed |= Settle(source);
+        _movesWithoutProgress = changed ? 0 : _movesWithoutProgress + 1;
         if (!changed && _board.IsGameFail())
         {
             _board.FailCount++;
@@ -118,7 +123,8 @@ public sealed class LevelBot
     private void AfterProp()
     {
         _stuck = false;
-        _strategy.LastMoved = null;
+        _movesWithoutProgress = 0;
+        _strategy.Forget();
         SettleAll();
     }
 

@@ -83,6 +83,7 @@ public class AtlasLoaderTests
     {
         { "cut short", path => File.WriteAllBytes(path, File.ReadAllBytes(path)[..100]) },
         { "one byte flipped", path => { var b = File.ReadAllBytes(path); b[b.Length / 2] ^= 0x5a; File.WriteAllBytes(path, b); } },
+        { "sprite count spoiled", path => { var b = File.ReadAllBytes(path); b[8 + 25 + 3] = 0x7f; File.WriteAllBytes(path, b); } },
         { "emptied", path => File.WriteAllBytes(path, []) },
         { "other content", path => File.WriteAllText(path, "hello") },
     };

@@ -4,6 +4,15 @@ namespace Tessmara.Game.Tests.Data;
 
 public class BrokenDataTests
 {
+    [Fact]
+    public void The_game_s_own_data_loads_without_a_fault()
+    {
+        var (data, errors) = DesignerData.Check(DataFolder.Real);
+
+        Assert.Empty(errors);
+        Assert.Equal(300, data!.Puzzles.PuzzleDataList.Count);
+    }
+
     [Theory]
     [InlineData("missing-key.puzzles.json", "puzzles.json field Key: no template for key 288676 (level 2)")]
     [InlineData("duplicate-key.puzzles.json", "puzzles.json row 1 (Key 288675) field Key: key 288675 is also in row 0")]

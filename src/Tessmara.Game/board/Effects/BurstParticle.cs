@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
-using Tessmara.Game.Board.Motion;
+using Tessmara.Engine.Tweening;
 
 namespace Tessmara.Game.Board.Effects;
 
@@ -9,7 +9,7 @@ namespace Tessmara.Game.Board.Effects;
 public sealed class BurstParticle : Component
 {
     public Image Picture = null!;
-    private Timeline? _run;
+    private Sequence? _run;
 
     public void Play()
     {
@@ -18,10 +18,9 @@ public sealed class BurstParticle : Component
         Picture.GameObject.SetActive(true);
         Picture.Transform.LocalScale = new Vector2(0.6f, 0.6f);
         Picture.Color = Picture.Color.WithAlpha(1);
-        _run = new Timeline()
-            .Insert(0, 0.45f, Changes.ScaleTo(Picture.Transform, 1.5f))
-            .Insert(0.15f, 0.3f, Changes.FadeTo(Picture, 0));
-        _run.OnComplete = () => Picture.GameObject.SetActive(false);
-        _run.Play(this);
+        _run = this.Sequence()
+            .Insert(0, Picture.Transform.DOScale(1.5f, 0.45f))
+            .Insert(0.15f, Picture.DOFade(0, 0.3f))
+            .OnComplete(() => Picture.GameObject.SetActive(false));
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tessmara.Engine.Scene;
-using Tessmara.Game.Board.Motion;
+using Tessmara.Engine.Tweening;
 using Tessmara.Game.Screens;
 
 namespace Tessmara.Game.Board.Effects;
@@ -9,7 +9,7 @@ namespace Tessmara.Game.Board.Effects;
 public sealed class CollectionEffect : Component
 {
     public List<Transform> Bears = new();
-    public Timeline? m_sequence;
+    public Sequence? m_sequence;
 
     public void Show(int nGolden)
     {
@@ -17,7 +17,7 @@ public sealed class CollectionEffect : Component
         m_sequence?.Kill();
         GameObject.SetActive(true);
         var target = BoardCallbacks.GetGoldenBearPosition;
-        var sequence = new Timeline();
+        var sequence = this.Sequence();
         for (var i = 0; i < Bears.Count; i++)
         {
             var bear = Bears[i];
@@ -30,9 +30,10 @@ public sealed class CollectionEffect : Component
             });
             if (!shown) continue;
             var flight = 0.7f + 0.08f * i;
-            sequence.Insert(0, 0.2f, Changes.ScaleTo(bear, 2))
-                .Insert(0.2f, 0.25f, Changes.ScaleTo(bear, 1))
-                .Insert(0.45f, flight, target is null ? Changes.MoveLocal(bear, Vector3.Zero) : Changes.MoveWorldTo(bear, target), Ease.InCubic)
+            Tween move = target is null ? bear.DOLocalMove(Vector3.Zero, flight).SetEase(Ease.InCubic) : bear.DOMoveToward(target, flight).SetEase(Ease.InCubic);
+            sequence.Insert(0, bear.DOScale(2, 0.2f))
+                .Insert(0.2f, bear.DOScale(1, 0.25f))
+                .Insert(0.45f, move)
                 .InsertCallback(1.15f + 0.08f * i, () =>
                 {
                     BoardCallbacks.AddGoldenBearCount?.Invoke(1);
@@ -40,12 +41,11 @@ public sealed class CollectionEffect : Component
                     BoardCallbacks.PlaySound?.Invoke(SoundType.GoldCollect);
                 });
         }
-        sequence.OnComplete = () =>
+        m_sequence = sequence.OnComplete(() =>
         {
             m_sequence = null;
             GameObject.SetActive(false);
             PrefabPool.Instance?.PushCollectionEffect(this);
-        };
-        m_sequence = sequence.Play(this);
+        });
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
-using Tessmara.Game.Board.Motion;
+using Tessmara.Engine.Tweening;
 
 namespace Tessmara.Game.Board.Effects;
 
@@ -10,7 +10,7 @@ namespace Tessmara.Game.Board.Effects;
 public sealed class ComboEffect : Component
 {
     public Image ImgCombo = null!;
-    public Timeline? m_sequence;
+    public Sequence? m_sequence;
 
     public void Show(Sprite? comboSprite)
     {
@@ -21,23 +21,20 @@ public sealed class ComboEffect : Component
         ImgCombo.Transform.LocalPosition = new Vector3(0, 100, 0);
         ImgCombo.Transform.LocalScale = Vector2.One;
         ImgCombo.Color = Color.White;
-        // Shown only once it starts moving; it must be live to run its timeline, so it waits invisible.
-        GameObject.SetActive(true);
-        ImgCombo.GameObject.SetActive(false);
+        GameObject.SetActive(false);
         var image = ImgCombo.Transform;
-        m_sequence = new Timeline()
+        m_sequence = this.Sequence()
             .AppendInterval(0.1f)
-            .AppendCallback(() => ImgCombo.GameObject.SetActive(true))
-            .Append(0.085f, Changes.ScaleTo(image, 3))
-            .Append(0.085f, Changes.ScaleTo(image, 0.8f))
-            .Append(0.125f, Changes.ScaleTo(image, 1.5f))
-            .Append(0.5f, Changes.MoveLocalY(image, 200))
-            .Insert(0.7f, 0.17f, Changes.FadeTo(ImgCombo, 0));
-        m_sequence.OnComplete = () =>
-        {
-            GameObject.SetActive(false);
-            PrefabPool.Instance?.PushComboEffect(this);
-        };
-        m_sequence.Play(this);
+            .AppendCallback(() => GameObject.SetActive(true))
+            .Append(image.DOScale(3, 0.085f))
+            .Append(image.DOScale(0.8f, 0.085f))
+            .Append(image.DOScale(1.5f, 0.125f))
+            .Append(image.DOLocalMoveY(200, 0.5f))
+            .Insert(0.7f, ImgCombo.DOFade(0, 0.17f))
+            .OnComplete(() =>
+            {
+                GameObject.SetActive(false);
+                PrefabPool.Instance?.PushComboEffect(this);
+            });
     }
 }

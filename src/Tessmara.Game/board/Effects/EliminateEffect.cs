@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
-using Tessmara.Game.Board.Motion;
+using Tessmara.Engine.Tweening;
 
 namespace Tessmara.Game.Board.Effects;
 
@@ -10,7 +10,7 @@ namespace Tessmara.Game.Board.Effects;
 public sealed class EliminateEffect : Component
 {
     public Image ImgCircle = null!, ImgStar = null!;
-    public Timeline? m_sequence;
+    public Sequence? m_sequence;
 
     public void Show()
     {
@@ -21,16 +21,15 @@ public sealed class EliminateEffect : Component
         ImgCircle.Transform.LocalScale = new Vector2(0.35f, 0.35f);
         ImgStar.Color = Color.White;
         ImgCircle.Color = Color.White;
-        m_sequence = new Timeline()
-            .Insert(0, 0.5f, Changes.ScaleTo(ImgStar.Transform, 1))
-            .Insert(0, 0.6f, Changes.ScaleTo(ImgCircle.Transform, 1))
-            .Insert(0.35f, 0.15f, Changes.FadeTo(ImgStar, 0))
-            .Insert(0.45f, 0.15f, Changes.FadeTo(ImgCircle, 0));
-        m_sequence.OnComplete = () =>
-        {
-            GameObject.SetActive(false);
-            PrefabPool.Instance?.PushEliminateEffect(this);
-        };
-        m_sequence.Play(this);
+        m_sequence = this.Sequence()
+            .Insert(0, ImgStar.Transform.DOScale(1, 0.5f))
+            .Insert(0, ImgCircle.Transform.DOScale(1, 0.6f))
+            .Insert(0.35f, ImgStar.DOFade(0, 0.15f))
+            .Insert(0.45f, ImgCircle.DOFade(0, 0.15f))
+            .OnComplete(() =>
+            {
+                GameObject.SetActive(false);
+                PrefabPool.Instance?.PushEliminateEffect(this);
+            });
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tessmara.Engine.Scene;
-using Tessmara.Game.Board.Motion;
+using Tessmara.Engine.Tweening;
 
 namespace Tessmara.Game.Board.Effects;
 
@@ -10,7 +10,7 @@ public sealed class TileStarEffect : Component
     public const int FlyingStars = 5;
 
     public List<Transform> Stars = new();
-    public readonly List<Timeline> AllSequence = new();
+    public readonly List<Sequence> AllSequence = new();
 
     public void Show(int nStar)
     {
@@ -33,24 +33,22 @@ public sealed class TileStarEffect : Component
             var star = Stars[i];
             var f = 0.5f + 0.1f * i;
             var carried = StarsCarried(i, nStar);
-            var sequence = new Timeline()
-                .Append(0.1f, Changes.ScaleTo(star, 2))
-                .Append(0.125f, Changes.ScaleTo(star, 1))
+            var sequence = this.Sequence()
+                .Append(star.DOScale(2, 0.1f))
+                .Append(star.DOScale(1, 0.125f))
                 .AppendInterval(0.05f)
-                .Append(f, Changes.ScaleTo(star, 0.6f), Ease.Linear)
-                .Join(f, icon is null ? Changes.MoveWorld(star, star.Position) : Changes.MoveWorldTo(star, () => icon.Position), Ease.InCubic);
-            sequence.OnComplete = () =>
+                .Append(star.DOScale(0.6f, f).SetEase(Ease.Linear));
+            if (icon is not null) sequence.Join(star.DOMoveToward(() => icon.Position, f).SetEase(Ease.InCubic));
+            sequence.OnComplete(() =>
             {
                 BoardCallbacks.AddStarCount?.Invoke(carried);
                 star.GameObject.SetActive(false);
                 AllSequence.Remove(sequence);
                 StarMoveEnd();
                 if (icon is not null) PulseIcon(icon);
-            };
+            });
             AllSequence.Add(sequence);
         }
-        // Started once all are registered, so a flight that ends at once cannot finish the burst early.
-        for (var i = AllSequence.Count - 1; i >= 0; i--) AllSequence[i].Play(this);
     }
 
     /// <summary>Stars star <paramref name="i"/> brings: one each, the fifth all that remain.</summary>
@@ -65,13 +63,9 @@ public sealed class TileStarEffect : Component
         PrefabPool.Instance?.PushTileStarEffect(this);
     }
 
-    private void PulseIcon(Transform icon)
-    {
-        // The counter icon belongs to the HUD; the pulse is owned here but must outlive this burst, so the pool runs it.
-        var owner = (Component?)PrefabPool.Instance ?? this;
-        new Timeline()
-            .Append(0.05f, Changes.ScaleTo(icon, 0.6f), Ease.Linear)
-            .Append(0.05f, Changes.ScaleTo(icon, 1f), Ease.Linear)
-            .Play(owner);
-    }
+    /// <summary>The HUD's icon pulses on its own: the pulse outlives this burst.</summary>
+    private void PulseIcon(Transform icon) =>
+        World.Tweens.Sequence()
+            .Append(icon.DOScale(0.6f, 0.05f).SetEase(Ease.Linear))
+            .Append(icon.DOScale(1f, 0.05f).SetEase(Ease.Linear));
 }

@@ -10,7 +10,6 @@ namespace Tessmara.Game.Board.Layouts;
 /// </summary>
 public static class GridLayout
 {
-    public static readonly Vector2 NormalSize = new(340, 220), SingleSize = new(130, 220);
     private static readonly Color Wood = Color.FromBytes(0xc9, 0x8a, 0x4b), Shade = new(0.23f, 0.14f, 0.09f, 0.35f);
     private const int Materials = 3;
 
@@ -22,15 +21,14 @@ public static class GridLayout
         var model = new GameObject("Model", root.Transform);
         model.Transform.LocalScale = new Vector2(1 / 3f, 1 / 3f);
         var m = model.Transform;
-        var baseImage = Widgets.Picture("Base", m, new Vector2(NormalSize.X + 30, 40), null, Shade);
-        baseImage.Transform.LocalPosition = new Vector3(0, -NormalSize.Y / 2, 0);
-        grid.Base = baseImage.GameObject;
-        grid.NormalImage = Widgets.Picture("NormalObj", m, NormalSize, "shelves/normal_1", Wood);
-        grid.NormalObj = grid.NormalImage.GameObject;
-        grid.SpecialImage = Widgets.Picture("SpecialObj", m, SingleSize, "shelves/single_1", Wood);
-        grid.SpecialObj = grid.SpecialImage.GameObject;
-
         var k = ShelfMarkers.Current;
+        var baseImage = Widgets.Picture("Base", m, new Vector2(k.NormalSize.X + 30, 40), null, Shade);
+        baseImage.Transform.LocalPosition = new Vector3(0, -k.NormalSize.Y / 2, 0);
+        grid.Base = baseImage.GameObject;
+        grid.NormalImage = Widgets.Picture("NormalObj", m, k.NormalSize, "shelves/normal_1", Wood);
+        grid.NormalObj = grid.NormalImage.GameObject;
+        grid.SpecialImage = Widgets.Picture("SpecialObj", m, k.SingleSize, "shelves/single_1", Wood);
+        grid.SpecialObj = grid.SpecialImage.GameObject;
         grid.MaskTop = Widgets.Point("MaskTop", m, k.MaskTop);
         grid.MaskBottom = Widgets.Point("MaskBottom", m, k.MaskBottom);
         grid.MaskLeft = Widgets.Point("MaskLeft", m, k.MaskLeft);
@@ -49,8 +47,8 @@ public static class GridLayout
     internal static void ApplyMaterial(Grid grid, int type)
     {
         var material = type is >= 1 and <= Materials ? type : 1;
-        SetModel(grid.NormalImage, $"shelves/normal_{material}", NormalSize);
-        SetModel(grid.SpecialImage, $"shelves/single_{material}", SingleSize);
+        SetModel(grid.NormalImage, $"shelves/normal_{material}", ShelfMarkers.Current.NormalSize);
+        SetModel(grid.SpecialImage, $"shelves/single_{material}", ShelfMarkers.Current.SingleSize);
     }
 
     private static void SetModel(Engine.Widgets.Image image, string sprite, Vector2 size)

@@ -5,7 +5,7 @@ namespace Tessmara.Game.Board.Layouts;
 
 /// <summary>
 /// The marker points of the two shelf models in the model's picture space (origin at its centre, y up), which is
-/// board units at scale 1. The art's markers file replaces these defaults point by point.
+/// board units at scale 1. The art's markers file replaces these defaults.
 /// </summary>
 public sealed class ShelfMarkers
 {
@@ -15,22 +15,31 @@ public sealed class ShelfMarkers
     public Vector2 MaskLeft2 = new(-54, 60), MaskRight2 = new(54, 60);
     public Vector2 TouchTop = new(0, 110), TouchBottom = new(0, -110), TouchLeft = new(-170, 0), TouchRight = new(170, 0);
     public Vector2 TouchLeft2 = new(-65, 0), TouchRight2 = new(65, 0);
+    /// <summary>The pictures' sizes: the normal and the single shelf model.</summary>
+    public Vector2 NormalSize = new(340, 220), SingleSize = new(130, 220);
 
     /// <summary>The markers in use: the art's file under the data folder when it is there, else the defaults.</summary>
     public static ShelfMarkers Current { get; set; } = Load(Path.Combine(AppContext.BaseDirectory, "data"));
 
-    /// <summary>Reads <c>{"normal": {"MaskTop": [x, y], ...}, "single": {...}}</c>; points may also be <c>{"x": .., "y": ..}</c>.</summary>
+    /// <summary>Reads <c>{"Models": {"normal": {"Width": w, "Height": h}, "single": {...}}, "Markers": {"MaskTop": [x, y], ...}}</c>.</summary>
     public static ShelfMarkers Load(string dataDir)
     {
         var markers = new ShelfMarkers();
         var path = Path.Combine(dataDir, File);
         if (!System.IO.File.Exists(path)) return markers;
         using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(path));
-        foreach (var model in doc.RootElement.EnumerateObject())
-        foreach (var point in model.Value.EnumerateObject())
-            markers.Set(point.Name, ReadPoint(point.Value, path));
+        var root = doc.RootElement;
+        if (root.TryGetProperty("Markers", out var points))
+            foreach (var point in points.EnumerateObject()) markers.Set(point.Name, ReadPoint(point.Value, path));
+        if (root.TryGetProperty("Models", out var models))
+        {
+            if (models.TryGetProperty("normal", out var normal)) markers.NormalSize = ReadSize(normal);
+            if (models.TryGetProperty("single", out var single)) markers.SingleSize = ReadSize(single);
+        }
         return markers;
     }
+
+    private static Vector2 ReadSize(JsonElement e) => new(e.GetProperty("Width").GetSingle(), e.GetProperty("Height").GetSingle());
 
     private static Vector2 ReadPoint(JsonElement e, string path) => e.ValueKind switch
     {

@@ -38,6 +38,7 @@ internal static class PuzzleChecks
         {
             var shelf = shelves[s];
             var field = $"Shelfs[{s}]";
+            if (shelf.Type is < 1 or > 3) yield return Error(row, puzzle, $"{field}.Type", $"the shelf material is 1, 2 or 3, not {shelf.Type}");
             if (shelf.IsSingle is not (0 or 1)) yield return Error(row, puzzle, $"{field}.IsSingle", $"must be 0 or 1, not {shelf.IsSingle}");
             else if (shelf.IsSingle == 0)
             {

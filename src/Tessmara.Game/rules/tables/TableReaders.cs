@@ -97,7 +97,7 @@ public static class TableReaders
         Width = shelf.Int("Width"),
         Pos = shelf.Vector("Pos"),
         Rotate = shelf.Vector("Rotate"),
-        Type = shelf.Int("Type", 0),
+        Type = shelf.Int("Type", 1), // absent: the standard material
         IsSingle = shelf.Int("IsSingle", 0),
         SingleDepth = shelf.Int("SingleDepth", 0),
         IsMove = shelf.Int("IsMove", 0),
