@@ -139,6 +139,19 @@ public class AtlasLoaderTests
     }
 
     [Fact]
+    public async Task A_background_load_of_broken_art_hands_over_the_error()
+    {
+        using var folder = SmallSet();
+        var path = folder.Write("ui/broken.svg", "<svg");
+        var loading = AtlasLoader.Start(folder.Art, folder.Cache);
+
+        await Assert.ThrowsAsync<ArtException>(() => loading.Task);
+
+        Assert.True(loading.IsCompleted);
+        Assert.Contains(path, Assert.Throws<ArtException>(() => loading.Atlas).Message);
+    }
+
+    [Fact]
     public void Sprites_for_the_engine_point_into_the_uploaded_pages()
     {
         using var folder = SmallSet();
