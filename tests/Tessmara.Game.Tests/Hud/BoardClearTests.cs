@@ -90,4 +90,19 @@ public sealed class BoardClearTests
         Assert.True(Vector3.Distance(home, f.Panel.GoldBear.Position) < 0.01f, $"the icon rests at {f.Panel.GoldBear.Position}, its home is {home}");
         Assert.False(f.Panel.Mask.ActiveSelf);
     }
+
+    [Fact]
+    public void The_board_takes_no_touch_while_the_golden_intro_runs()
+    {
+        using var f = new HudFixture();
+        f.Enter(shelves: ["1g 2 3 / 1g 1g 4", "5 6 -1"]);
+        var tileArea = f.Game.Scene.TileArea;
+
+        f.Host.Tap(f.Game.SlotPoint(f.Game.Slot(0, 1)));
+        Assert.Null(tileArea.ChoosenTile);
+
+        f.Host.StepSeconds(1.6f);
+        f.Host.Tap(f.Game.SlotPoint(f.Game.Slot(0, 1)));
+        Assert.NotNull(tileArea.ChoosenTile);
+    }
 }
