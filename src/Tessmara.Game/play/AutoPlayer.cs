@@ -71,7 +71,7 @@ public sealed class AutoPlayer : Component
         var to = grid.GetGridByIndex(move.TargetShelf)?.GetCellByIndex(move.TargetSlot);
         if (from?.GetFirstTile() is not { } tile || to is null) return false;
         if (!ReferenceEquals(tile.GetData(), move.Good) || tile.GetTileStatus() != TileStatus.Placed) return false;
-        _strategy.LastMoved = move.Good;
+        _strategy.NoteMove(move);
         var start = SlotOnScreen(manager, from, 0);
         // A drag's release is tested a quarter slot lower; a tap's at the slot itself.
         var drag = Moves % 3 != 2;

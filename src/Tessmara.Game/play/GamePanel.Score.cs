@@ -10,7 +10,7 @@ using Tessmara.Game.Screens;
 
 namespace Tessmara.Game.Play;
 
-// The score of a level: goods cleared, stars per triple (more within a combo), the combo bar, the golden meter.
+// The score of a level: goods cleared, stars per triple (more within a combo) and the combo bar.
 public sealed partial class GamePanel
 {
     public GameObject ComboLoadingBg = null!;
@@ -19,22 +19,15 @@ public sealed partial class GamePanel
     /// <summary>Combo pictures, indexed 1 to 12.</summary>
     public Sprite?[] ComboSprites = new Sprite?[13];
     public Transform StarObj = null!;
-    public GameObject CollectionNode = null!;
-    public Transform CollectionLoadingBg = null!;
-    public Image CollectionLoadingFill = null!;
-    public Text CollectionPercent = null!;
-    public Transform GoldBear = null!;
     public ParticleEmitter StarLightParticle = null!;
 
     public int nStar, nStar2;
-    public int nGoldBear, nCollection, nCollection2;
     public int nCombo, nCombo2, nStreak;
     public float fStreakTime;
 
-    private Tween? _comboPulse, _comboDrain, _collectionIntro;
+    private Tween? _comboPulse, _comboDrain;
 
     public int GetStarNum() => nStar2;
-    public int GetBearNum() => nCollection2;
 
     /// <summary>Binds the board's calls to this HUD.</summary>
     public void Bind()
@@ -54,42 +47,6 @@ public sealed partial class GamePanel
         BoardCallbacks.AddGoldenBearCount = AddGoldenBearCount;
     }
 
-    public void InitCollections()
-    {
-        nGoldBear = 3 * (GameData._current?.GoldenList.Count ?? 0);
-        nCollection = nCollection2 = 0;
-        CollectionPercent.Value = nCollection + "/" + nGoldBear;
-        DataManager.LevelRemoveGold = CollectionPercent.Value;
-        _collectionIntro?.Kill();
-        if (nGoldBear == 0)
-        {
-            CollectionNode.SetActive(false);
-            return;
-        }
-        Mask.SetActive(true);
-        CollectionNode.SetActive(true);
-        CollectionLoadingBg.LocalScale = new Vector2(0, 1);
-        CollectionLoadingFill.FillAmount = 0;
-        CollectionPercent.GameObject.SetActive(false);
-        GoldBear.LocalScale = Vector2.Zero;
-        var home = GoldBear.LocalPosition;
-        GoldBear.Position = new Vector3(0, 0, GoldBear.Position.Z);
-        AudioManager.Instance?.PlaySound(SoundType.RewardShow);
-        _collectionIntro = this.Sequence()
-            .Append(GoldBear.DOScale(2, 0.25f))
-            .Append(GoldBear.DOScale(1.5f, 0.125f))
-            .AppendInterval(0.25f)
-            .Append(GoldBear.DOScale(1, 0.45f))
-            .Join(GoldBear.DOLocalMove(home, 0.45f))
-            .InsertCallback(1.075f, () => AudioManager.Instance?.PlaySound(SoundType.UICollect))
-            .Append(CollectionLoadingBg.DOScale(Vector2.One, 0.4f))
-            .OnComplete(() =>
-            {
-                CollectionPercent.GameObject.SetActive(true);
-                Mask.SetActive(false);
-            });
-    }
-
     public void SetLevelRemoveGoods()
     {
         nCombo2 += 1;
@@ -97,18 +54,6 @@ public sealed partial class GamePanel
         DataManager.LevelStar = nStar2;
         var left = GameData._current?.LeftGoods ?? 0;
         DataManager.LevelRemoveGoods = nAll - left + "/" + nAll;
-    }
-
-    public void SetLevelRemoveGolden(int n)
-    {
-        if (n <= 0) return;
-        nCollection2 += n;
-        DataManager.LevelRemoveGold = nCollection2 + "/" + nGoldBear;
-    }
-
-    public void CheckGoldenTileBomb()
-    {
-        if (nGoldBear != 0 && nGoldBear != nCollection) GameManager.Instance?.LevelGrid?.BombGoldenTile();
     }
 
     public void ShowEliminate(Tile tile)
@@ -189,23 +134,6 @@ public sealed partial class GamePanel
     }
 
     public void PlayStarLightParticle() => StarLightParticle.Play();
-
-    public void ShowCollectGoldenBear(int n, Vector3 pos)
-    {
-        if (PrefabPool.Instance is not { } pool) return;
-        var effect = pool.GetCollectionEffect();
-        Place(effect.Transform, pos);
-        effect.Show(n);
-    }
-
-    public Vector3 GetGoldenBearPosition() => GoldBear.Position;
-
-    public void AddGoldenBearCount(int n)
-    {
-        nCollection += n;
-        CollectionPercent.Value = nCollection + "/" + nGoldBear;
-        CollectionLoadingFill.FillAmount = nGoldBear > 0 ? (float)nCollection / nGoldBear : 0;
-    }
 
     /// <summary>A pooled effect shows in the effect layer, at a point under the canvas.</summary>
     private void Place(Transform effect, Vector3 pos)

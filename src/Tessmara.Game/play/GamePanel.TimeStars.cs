@@ -24,7 +24,6 @@ public sealed partial class GamePanel
         var n = (int)(fTime / 10);
         nStar2 += n;
         DataManager.LevelStar = nStar2;
-        _timeStars?.Kill();
         HideTimeStars();
         TimeStarObj.SetActive(true);
         var end = StarObj.Position;
@@ -64,8 +63,14 @@ public sealed partial class GamePanel
         });
     }
 
+    /// <summary>Stops the time effects of a previous end of level: the star tally and the extra-time flight.</summary>
     private void HideTimeStars()
     {
+        _timeStars?.Kill();
+        _timeStars = null;
+        _timeAdd?.Kill();
+        _timeAdd = null;
+        ImgTimeAdd.GameObject.SetActive(false);
         foreach (var star in TimeStars)
         {
             star.GameObject.SetActive(false);

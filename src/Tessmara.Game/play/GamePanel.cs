@@ -86,7 +86,6 @@ public sealed partial class GamePanel : Component
         HideTimeStars();
         _timeJump?.Kill();
         TextTime.Transform.LocalScale = Vector2.One;
-        ImgTimeAdd.GameObject.SetActive(false);
 
         InitCollections();
         var difficult = board.OurPuzzle.IsDifficult > 0;

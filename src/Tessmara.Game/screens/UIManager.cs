@@ -32,7 +32,8 @@ public partial class UIManager : Singleton<UIManager>
     {
         base.Awake();
         if (Instance != this) return;
-        bPad = GameManager.IsWideScreen(World.ScreenWidth, World.ScreenHeight);
+        // A profile-only test makes the screen manager without a running world: no screen to fit then.
+        if (GameObject.World is { } world) bPad = GameManager.IsWideScreen(world.ScreenWidth, world.ScreenHeight);
         if (GamePanel is not null) GamePanelCanvasGroup ??= GamePanel.GameObject.GetComponent<CanvasGroup>();
         GamePanel?.GameObject.SetActive(false);
         WinParticle?.SetActive(false);

@@ -28,6 +28,8 @@ public sealed class BoardFixture : IDisposable
         Profile.Data.UnlockInfo_So = TableReaders.Unlocks(data);
         Managers.Config.Startup();
         Scene = BoardScene.Build();
+        // Board tests deal their own boards: the level controller must not enter a level by itself.
+        Scene.Manager.AutoEnter = false;
         Host.StepFrame();
     }
 

@@ -7,7 +7,7 @@ using Tessmara.Game.Screens.Layouts;
 namespace Tessmara.Game.Play;
 
 /// <summary>One prop button: its slot with the icon, the use button with the owned count, the plus button, the lock cover and the collect tag.</summary>
-public static class PropLayout
+public static class HudPropLayout
 {
     private static readonly Vector2 Size = new(190, 196);
     private static readonly Color Slot = Color.FromBytes(0xff, 0xf4, 0xdc), Green = Color.FromBytes(0x5c, 0xb8, 0x5c),

@@ -50,7 +50,9 @@ public static class HudLayout
         mask.RectTransform.Stretch();
         panel.Mask = mask.GameObject;
         panel.Mask.SetActive(false);
-        for (var i = 1; i <= 12; i++) panel.ComboSprites[i] = ScreenArt.Find($"fx/combo{i}");
+        // The art's "fx/combo<n>" shows "x<n>" for the n-th triple; the panel shows picture [n - 1] for it, so slot i
+        // holds the picture of triple i + 1 (the last slot repeats the highest, for the random pick from 13 on).
+        for (var i = 1; i <= 12; i++) panel.ComboSprites[i] = ScreenArt.Find($"fx/combo{Math.Min(i + 1, 12)}");
     }
 
     private static void BuildShelfArea(GamePanel panel, Transform t)
@@ -75,9 +77,13 @@ public static class HudLayout
         panel.FrozenTimeBg = UiParts.Picture("FrozenTimeBg", timer, new Vector2(300, 116), "ui/timer_plate_frozen", Ice).GameObject;
         UiParts.Picture("Clock", timer, new Vector2(76, 76), "ui/icon_clock", Yellow, Centre, new Vector2(-100, 0));
         panel.TextTime = UiParts.OutlinedLabel("TextTime", timer, new Vector2(200, 90), 60, Centre, new Vector2(35, 0));
+        // Extra time flies onto the countdown: the icon rests at the timer's centre.
+        var timeAdd = UiParts.Picture("ImgTimeAdd", timer, new Vector2(160, 160), "fx/extra_time", Ice);
+        panel.ImgTimeAdd = timeAdd.Transform;
+        timeAdd.GameObject.SetActive(false);
 
         var stars = UiParts.Picture("StarPlate", b, new Vector2(230, 90), "ui/badge_cream", UiParts.Cream, new Vector2(1, 0.5f), new Vector2(-150, 0));
-        panel.StarObj = UiParts.Picture("StarObj", stars.Transform, new Vector2(96, 96), "ui/icon_star", Yellow, new Vector2(0, 0.5f), new Vector2(10, 0)).Transform;
+        panel.StarObj = UiParts.Picture("StarObj", stars.Transform, new Vector2(96, 96), "ui/star", Yellow, new Vector2(0, 0.5f), new Vector2(10, 0)).Transform;
         panel.TextStarNum = UiParts.Label("TextStarNum", stars.Transform, new Vector2(140, 80), 50, UiParts.Cocoa, Centre, new Vector2(35, 0));
         var light = UiParts.Node("StarLightParticle", panel.StarObj, new Vector2(96, 96)).GameObject.AddComponent<ParticleEmitter>();
         light.Sprite = ScreenArt.Find("fx/sparkle");
@@ -104,7 +110,9 @@ public static class HudLayout
         fill.FillMethod = FillMethod.Horizontal;
         panel.CollectionLoadingFill = fill;
         panel.CollectionPercent = UiParts.OutlinedLabel("CollectionPercent", track.Transform, new Vector2(300, 50), 38);
-        panel.GoldBear = UiParts.Picture("GoldBear", node, new Vector2(100, 100), "ui/icon_golden", Gold, Centre, new Vector2(-200, 0)).Transform;
+        // The icon rests at its holder's centre: the intro and the flying golden goods end there.
+        var bearRest = UiParts.Node("GoldBearRest", node, new Vector2(100, 100), Centre, new Vector2(-200, 0));
+        panel.GoldBear = UiParts.Picture("GoldBear", bearRest, new Vector2(100, 100), "ui/golden_icon", Gold).Transform;
 
         var combo = UiParts.Node("ComboLoadingBg", t, new Vector2(560, 120), TopEdge, new Vector2(0, -330));
         panel.ComboLoadingBg = combo.GameObject;
@@ -123,9 +131,9 @@ public static class HudLayout
         tools.Pivot = new Vector2(0.5f, 0);
         panel.ToolArea = tools;
         UiParts.Picture("ToolBar", tools, new Vector2(1000, 230), "ui/tool_bar", Wood, BottomEdge, new Vector2(0, 140));
-        panel.PropHint = PropLayout.Build(tools, PropType.Hint, "ui/icon_hint", new Vector2(-280, 150), panel);
-        panel.PropRefresh = PropLayout.Build(tools, PropType.Refresh, "ui/icon_refresh", new Vector2(0, 150), panel);
-        panel.PropFrozen = PropLayout.Build(tools, PropType.Frozen, "ui/icon_freeze", new Vector2(280, 150), panel);
+        panel.PropHint = HudPropLayout.Build(tools, PropType.Hint, "ui/icon_hint", new Vector2(-280, 150), panel);
+        panel.PropRefresh = HudPropLayout.Build(tools, PropType.Refresh, "ui/icon_refresh", new Vector2(0, 150), panel);
+        panel.PropFrozen = HudPropLayout.Build(tools, PropType.Frozen, "ui/icon_freeze", new Vector2(280, 150), panel);
     }
 
     private static void BuildTimeStars(GamePanel panel, Transform t)
@@ -134,6 +142,5 @@ public static class HudLayout
         panel.TimeStarObj = node.GameObject;
         for (var i = 0; i < GamePanel.MaxTimeStars; i++)
             panel.TimeStars.Add(UiParts.Picture($"TimeStar{i}", node, new Vector2(80, 80), "fx/time_star", Yellow).Transform);
-        panel.ImgTimeAdd = UiParts.Picture("ImgTimeAdd", t, new Vector2(160, 160), "fx/extra_time", Ice, TopEdge, new Vector2(-100, -100)).Transform;
     }
 }
