@@ -50,7 +50,7 @@ public sealed class LevelsSimulate : ToolCommand
         Directory.CreateDirectory(outDir);
         File.WriteAllText(Path.Combine(outDir, "difficulty.csv"), LevelStats.Csv(levels));
         LevelsChart.Write(levels, Path.Combine(outDir, "difficulty.png"));
-        foreach (var line in Review(levels)) output.WriteLine(line);
+        foreach (var line in Bands(levels).Concat(Review(levels))) output.WriteLine(line);
         output.WriteLine($"{levels.Count} levels x {runs} players in {clock.Elapsed.TotalSeconds:0.0} s; wrote difficulty.csv and difficulty.png to {outDir}");
         return 0;
     }
@@ -65,6 +65,20 @@ public sealed class LevelsSimulate : ToolCommand
             foreach (var attempt in career.Play(to).Where(a => a.Level >= from)) attempts[attempt.Level - from].Add(attempt);
         }
         return attempts.Select(LevelStats.Of).ToList();
+    }
+
+    /// <summary>The curve in a few numbers: per hundred levels the mean first-try win rate of hard and other levels.</summary>
+    public static IEnumerable<string> Bands(IReadOnlyList<LevelStats> levels)
+    {
+        foreach (var band in levels.GroupBy(l => (l.Level - 1) / 100))
+        {
+            var hard = band.Where(l => l.IsDifficult).ToList();
+            var other = band.Where(l => !l.IsDifficult).ToList();
+            yield return string.Create(CultureInfo.InvariantCulture,
+                $"levels {band.First().Level}-{band.Last().Level}: win rate {Mean(other)} on ordinary levels, {Mean(hard)} on hard ones, lowest {band.Min(l => l.WinRate):0.00}");
+        }
+
+        static string Mean(List<LevelStats> some) => some.Count == 0 ? "-" : some.Average(l => l.WinRate).ToString("0.00", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The designer's promises about the curve, each line a finding.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tessmara.Engine;
 using Tessmara.Engine.Hosting;
@@ -12,13 +11,13 @@ using Tessmara.Game.Rules.Tables;
 namespace Tessmara.Benchmarks.Board;
 
 /// <summary>
-/// One frame of a level at rest with the largest board the layouts allow on a portrait screen (six rows of three
-/// shelves, every slot showing a front and a back good). Target: under 1 ms and no allocation per frame.
+/// One frame of a level at rest on a portrait screen, with the catalogue's largest template dealt by the game's rules.
+/// Target: under 1 ms and no allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class IdleBoardFrameBenchmark
 {
-    private const int Rows = 6, Columns = 3;
+    private const int ClassicLevels = 300;
     private HeadlessHost _host = null!;
     private Preferences _store = null!;
 
@@ -28,14 +27,11 @@ public class IdleBoardFrameBenchmark
         _host = new HeadlessHost(1080, 1920, seed: 3);
         _store = Preferences.InMemory();
         var profile = DataManager.Create(_store);
-        var data = Path.Combine(AppContext.BaseDirectory, "data");
-        profile.GoodTags_So = TableReaders.Goods(data);
-        profile.SecretGoods_So = TableReaders.Secrets(data);
-        profile.UnlockInfo_So = TableReaders.Unlocks(data);
+        DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "data")).ApplyTo(profile, _ => null);
         Managers.Config.Startup();
         var scene = BoardScene.Build(boardCentreY: 60);
-        BoardCallbacks.GetMoveArea = () => scene.MoveArea;
-        GameData._current = FullBoard();
+        DataManager.Level = LargestLevel();
+        GameData.CreateCurrent(new RandomSource(3));
         scene.LevelGrid.Init();
         // Let the entry's backdrop render and every routine settle.
         _host.StepSeconds(1f);
@@ -56,26 +52,19 @@ public class IdleBoardFrameBenchmark
         _store.Dispose();
     }
 
-    private static GameData FullBoard()
+    /// <summary>The level of the classic list whose template has the most shelves.</summary>
+    private static int LargestLevel()
     {
-        var puzzle = new Puzzle { Key = 1, Index = 9, Time = 300, GoodsTypes = Rows * Columns * 2, FrontSpace = 0 };
-        for (var r = 0; r < Rows; r++)
-        for (var c = 0; c < Columns; c++)
-            puzzle.Shelfs.Add(new ShelfLayer(new Vector3((c - 1) * 360, (2.5f - r) * 240, 0), 1 + r % 3, 3, 0, 0, 0));
-        var board = new GameData(puzzle, new RandomSource(1));
-        board.Clear();
-        for (var i = 0; i < puzzle.Shelfs.Count; i++)
+        var best = 1;
+        var most = 0;
+        for (var level = 1; level <= ClassicLevels; level++)
         {
-            var shelf = new List<List<GoodData>> { new(), new() };
-            for (var line = 0; line < 2; line++)
-            for (var pos = 0; pos < 3; pos++)
-                shelf[line].Add(new GoodData(1 + (i * 6 + line * 3 + pos) % 40, i, pos, line, false, false));
-            board.ShowGoods.Add(shelf);
-            board.ShelfCurDeep.Add(0);
-            board.MoveCounts.Add(0);
-            board.LeftGoods += 6;
+            DataManager.Level = level;
+            var shelves = Managers.PuzzleStore.LoadCurrentPuzzle().Shelfs.Count;
+            if (shelves <= most) continue;
+            most = shelves;
+            best = level;
         }
-        board.IsInitedEnd = true;
-        return board;
+        return best;
     }
 }

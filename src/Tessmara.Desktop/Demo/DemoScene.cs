@@ -27,10 +27,7 @@ public static class DemoScene
         DemoSounds.Register(world.Audio);
         world.Audio.PlayMusic(DemoSounds.Music);
 
-        var canvas = GameObject.CreateRect("Canvas");
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<Canvas>();
-        var root = canvas.Transform;
+        var root = Canvas.Create().Transform;
 
         var background = Rect(root, "Background", Vector2.Zero, Vector2.Zero);
         background.RectTransform.Stretch();

@@ -36,8 +36,6 @@ public sealed class ClipSet
         ? clip
         : throw new KeyNotFoundException($"no clip '{name}'; the clips are {string.Join(", ", _clips.Keys)}");
 
-    public bool TryGet(string name, out AnimationClip clip) => _clips.TryGetValue(name, out clip!);
-
     public static ClipSet Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
 
     /// <summary>Reads a clip file's text; <paramref name="source"/> names it in errors.</summary>

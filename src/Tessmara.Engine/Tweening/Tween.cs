@@ -35,8 +35,6 @@ public abstract class Tween
     public bool IsActive => !IsKilled;
     public bool IsPlaying => !IsKilled && !_paused;
     public bool IsComplete { get; private set; }
-    /// <summary>Seconds played since the start, delay included (a tween in a sequence: of the sequence's time).</summary>
-    public double Elapsed => Parent is null ? _elapsed : Math.Max(TimeInParent, 0);
 
     internal bool IsKilled { get; private set; }
     internal Sequence? Parent { get; set; }
@@ -101,7 +99,7 @@ public abstract class Tween
             if (IsKilled || generation != Generation) return;
             IsComplete = true;
             CompleteAction?.Invoke();
-            if (IsKilled) return;
+            if (IsKilled || generation != Generation) return;
         }
         EndNow();
     }

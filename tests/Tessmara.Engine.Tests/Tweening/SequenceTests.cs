@@ -200,6 +200,19 @@ public sealed class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_inside_a_yoyo_plays_back_too_and_its_callbacks_fire_on_the_way_back()
+    {
+        var inner = _runner.Sequence()
+            .Append(Linear(_ring, 1, 1))
+            .InsertCallback(0.5f, () => _log.Add($"inner {_ring.V:0.00}"));
+        _runner.Sequence().Append(Linear(_star, 1, 1)).Append(inner).SetLoops(2, LoopType.Yoyo);
+        _runner.Run(4f, 0.05f);
+        Assert.Equal(new[] { "inner 0.68", "inner 0.68" }, _log);
+        Assert.Equal(0.2f, _star.V, 3);
+        Assert.Equal(0.35f, _ring.V, 3);
+    }
+
+    [Fact]
     public void A_tween_changed_elsewhere_after_its_part_of_the_sequence_is_left_alone()
     {
         _runner.Sequence().Append(Linear(_star, 1, 0.25f)).AppendInterval(1);

@@ -91,4 +91,27 @@ public sealed class EffectTests
         f.Host.StepSeconds(0.1f);
         Assert.Contains(effect, f.Scene.Pool.LeftComboEffects);
     }
+
+    [Fact]
+    public void A_rolling_coin_shows_its_next_frame_every_0_05_s_and_wraps_around()
+    {
+        using var f = new BoardFixture();
+        var go = GameObject.CreateRect("Coin", f.Scene.Canvas.Transform);
+        var coin = go.AddComponent<Tessmara.Game.Board.Effects.RollingCoin>();
+        coin.ImgCoin = go.AddComponent<Tessmara.Engine.Widgets.Image>();
+        coin.coins = Enumerable.Range(0, 3).Select(i => new Tessmara.Engine.Rendering.Sprite($"fx/coin_spin{i}", 1, default, new Vector2(40 + i, 40))).ToArray();
+        var shown = new List<string>();
+
+        for (var frame = 0; frame < 36; frame++)
+        {
+            f.Host.StepFrame();
+            var name = coin.ImgCoin.Sprite?.Name;
+            if (name is not null && (shown.Count == 0 || shown[^1] != name)) shown.Add(name);
+        }
+
+        // 36 frames of 1/60 s: a change about every third frame (the remainder is dropped at each change).
+        Assert.Equal(new[] { "fx/coin_spin0", "fx/coin_spin1", "fx/coin_spin2", "fx/coin_spin0", "fx/coin_spin1", "fx/coin_spin2" }, shown.Take(6));
+        Assert.InRange(shown.Count, 9, 12);
+        Assert.Equal(coin.coins[(coin.nIndex + 2) % 3].NativeSize, go.RectTransform.Size);
+    }
 }

@@ -1,4 +1,5 @@
 using Tessmara.Game.Rules.Tables;
+using Tessmara.Tools;
 
 namespace Tessmara.Game.Tests.Data;
 
@@ -11,6 +12,7 @@ public class BrokenDataTests
 
         Assert.Empty(errors);
         Assert.Equal(300, data!.Puzzles.PuzzleDataList.Count);
+        Assert.Equal(0, Validate(DataFolder.Real, out _));
     }
 
     [Theory]
@@ -33,5 +35,16 @@ public class BrokenDataTests
 
         Assert.StartsWith(expected, fault.Message);
         Assert.DoesNotContain("   at ", fault.Message);
+        Assert.Equal(1, Validate(data.Path, out var listed));
+        Assert.StartsWith(expected, listed);
+    }
+
+    /// <summary>Runs "levels validate" on a folder; <paramref name="faults"/> is what it wrote to the error stream.</summary>
+    private static int Validate(string dataDir, out string faults)
+    {
+        var error = new StringWriter();
+        var code = CommandLine.Run(new[] { "levels", "validate", "--data", dataDir }, TextWriter.Null, error);
+        faults = error.ToString();
+        return code;
     }
 }

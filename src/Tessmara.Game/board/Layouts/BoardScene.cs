@@ -9,12 +9,14 @@ namespace Tessmara.Game.Board.Layouts;
 /// <summary>
 /// The board's part of the game scene: the world with the backdrop and the board view, the two cameras (conversions,
 /// and the backdrop render), and under a canvas the on-screen board with the backdrop picture, the input area and its
-/// drag layer. It wires them into the level controller and makes the pool if they do not exist yet.
+/// drag layer. It wires them into the level controller (and the drag layer into the callbacks) and makes the pool
+/// if they do not exist yet.
 /// </summary>
 public sealed class BoardScene
 {
     /// <summary>Half the reference screen's height: world units are reference canvas units.</summary>
     public const float CameraHalfHeight = 960;
+    private const float BackdropSize = 8192;
     private static readonly Color Backdrop = Color.FromBytes(0xff, 0xf4, 0xdc);
 
     public required GameManager Manager { get; init; }
@@ -34,7 +36,8 @@ public sealed class BoardScene
         var pool = PrefabPool.Instance ?? new GameObject("PrefabPool").AddComponent<PrefabPool>();
 
         var world = new GameObject("BoardWorld");
-        var bg = Widgets.Picture("BG", world.Transform, new Vector2(1920, 1920), "backgrounds/board", Backdrop);
+        // Wider than any window's view of the world, so the backdrop has no edge.
+        var bg = Widgets.Picture("BG", world.Transform, new Vector2(BackdropSize, BackdropSize), "backgrounds/board", Backdrop);
         var levelGridGo = new GameObject("LevelGrid", world.Transform);
         levelGridGo.Transform.LocalPosition = new Vector3(0, boardCentreY, 0);
         var levelGrid = levelGridGo.AddComponent<LevelGrid>();
@@ -69,6 +72,7 @@ public sealed class BoardScene
         manager.BoardRect = board;
         manager.CameraMain = cameraMain;
         manager.GridCamera = gridCamera;
+        BoardCallbacks.GetMoveArea = () => moveArea;
         fitter.Fit();
         return new BoardScene
         {

@@ -13,8 +13,8 @@ public static class EffectLayouts
     public static Template Eliminate { get; } = new("EliminateEffect", root =>
     {
         var effect = root.AddComponent<EliminateEffect>();
-        effect.ImgCircle = Widgets.Picture("ImgCircle", root.Transform, new Vector2(220, 220), "fx/ring", Cream.WithAlpha(0.6f));
-        effect.ImgStar = Widgets.Picture("ImgStar", root.Transform, new Vector2(200, 200), "fx/star_burst", Yellow);
+        effect.ImgCircle = Widgets.Picture("ImgCircle", root.Transform, new Vector2(220, 220), "fx/clear_ring", Cream.WithAlpha(0.6f));
+        effect.ImgStar = Widgets.Picture("ImgStar", root.Transform, new Vector2(200, 200), "fx/clear_star", Yellow);
     });
 
     public static Template Combo { get; } = new("ComboEffect", root =>
@@ -27,13 +27,13 @@ public static class EffectLayouts
     {
         var effect = root.AddComponent<TileStarEffect>();
         for (var i = 0; i < TileStarEffect.FlyingStars; i++)
-            effect.Stars.Add(Widgets.Picture($"Star{i}", root.Transform, new Vector2(56, 56), "ui/star", Yellow).Transform);
+            effect.Stars.Add(Widgets.Picture($"Star{i}", root.Transform, new Vector2(56, 56), "fx/fly_star", Yellow).Transform);
     });
 
     public static Template Collection { get; } = new("CollectionEffect", root =>
     {
         var effect = root.AddComponent<CollectionEffect>();
         for (var i = 0; i < 3; i++)
-            effect.Bears.Add(Widgets.Picture($"Bear{i}", root.Transform, new Vector2(72, 72), "ui/golden_icon", Gold).Transform);
+            effect.Bears.Add(Widgets.Picture($"Bear{i}", root.Transform, new Vector2(72, 72), "ui/icon_golden", Gold).Transform);
     });
 }

@@ -10,8 +10,9 @@ namespace Tessmara.Game.Board.Layouts;
 /// </summary>
 public static class GridLayout
 {
-    private static readonly Color Wood = Color.FromBytes(0xc9, 0x8a, 0x4b), Shade = new(0.23f, 0.14f, 0.09f, 0.35f);
+    private static readonly Color Wood = Color.FromBytes(0xc9, 0x8a, 0x4b), Shade = new(0.23f, 0.14f, 0.09f, 0.2f);
     private const int Materials = 3;
+    private const float BaseWidth = 0.9f, BaseHeight = 18;
 
     public static Template Template { get; } = new("Grid", Build, rect: false);
 
@@ -22,8 +23,9 @@ public static class GridLayout
         model.Transform.LocalScale = new Vector2(1 / 3f, 1 / 3f);
         var m = model.Transform;
         var k = ShelfMarkers.Current;
-        var baseImage = Widgets.Picture("Base", m, new Vector2(k.NormalSize.X + 30, 40), null, Shade);
-        baseImage.Transform.LocalPosition = new Vector3(0, -k.NormalSize.Y / 2, 0);
+        // A soft shadow along the foot of the shelf.
+        var baseImage = Widgets.Picture("Base", m, new Vector2(k.NormalSize.X * BaseWidth, BaseHeight), null, Shade);
+        baseImage.Transform.LocalPosition = new Vector3(0, -k.NormalSize.Y / 2 - 4, 0);
         grid.Base = baseImage.GameObject;
         grid.NormalImage = Widgets.Picture("NormalObj", m, k.NormalSize, "shelves/normal_1", Wood);
         grid.NormalObj = grid.NormalImage.GameObject;
@@ -43,9 +45,11 @@ public static class GridLayout
         grid.TouchRight2 = Widgets.Point("TouchRight2", m, k.TouchRight2);
     }
 
-    /// <summary>The models of the template's shelf kind (materials 1 to 3; others fall back to 1).</summary>
+    /// <summary>The models of the template's shelf kind (materials 1 to 3; others fall back to 1), and the base under the one shown.</summary>
     internal static void ApplyMaterial(Grid grid, int type)
     {
+        var shown = grid.bSingle ? ShelfMarkers.Current.SingleSize : ShelfMarkers.Current.NormalSize;
+        grid.Base.RectTransform.SizeDelta = new Vector2(shown.X * BaseWidth, BaseHeight);
         var material = type is >= 1 and <= Materials ? type : 1;
         SetModel(grid.NormalImage, $"shelves/normal_{material}", ShelfMarkers.Current.NormalSize);
         SetModel(grid.SpecialImage, $"shelves/single_{material}", ShelfMarkers.Current.SingleSize);
