@@ -93,15 +93,14 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
     {
         if (ToArea(eventData.Position) is not { } p) return;
         if (ChoosenTile is not { } tile) return;
-        if (!IsHoldable(tile))
+        if (!IsHoldable(tile) || tile.GetGridCell() is not { } own)
         {
             // Cleared or taken by the hint while held: it is no longer the player's to move.
             ChoosenTile = null;
             return;
         }
-        var own = tile.GetGridCell();
         var drop = HitCell(p, Vector2.Distance(pointDownPos, p) > TapDistance);
-        if (drop is null || own is null)
+        if (drop is null)
         {
             tile.BackToGridCell(SlowFlight);
             return;
