@@ -19,6 +19,8 @@ public sealed partial class TileArea
     {
         // No board on screen, or past the first levels: no hint and no idle time.
         if (AllCells.Count == 0 || DataManager.Instance is null || DataManager.Level > TipLastLevel) return;
+        // A re-deal destroys the tip tiles without a clear: they leave the hint, which comes back on the new goods when the idle time is up.
+        OnTipGoods.RemoveAll(static tile => tile.IsDestroyed);
         if (OnTipGoods.Count > 0 || _unMoveInterval < TipAfterSeconds)
         {
             _unMoveInterval += World.Time.DeltaTime;
@@ -36,7 +38,6 @@ public sealed partial class TileArea
         var y = ((s + 1) * -0.5f * 1.8f - 4.2f) * 5 + 10;
         foreach (var tile in OnTipGoods)
         {
-            if (tile.IsDestroyed) continue;
             if (tile == ChoosenTile)
             {
                 tile.SetTipStatus(false);

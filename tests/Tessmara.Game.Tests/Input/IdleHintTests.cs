@@ -86,6 +86,24 @@ public sealed class IdleHintTests
     }
 
     [Fact]
+    public void After_a_re_deal_the_hint_comes_back_on_the_new_tiles_30_s_after_it_started()
+    {
+        using var f = new InputFixture();
+        DataManager.Level = 1;
+        f.Deal(Matchable);
+        f.Step(30.1f);
+        var old = f.Area.OnTipGoods.ToList();
+
+        f.Board.LevelGrid.RefreshTiles(false);
+        f.Step(1);
+
+        Assert.All(old, t => Assert.True(t.IsDestroyed));
+        Assert.Empty(f.Area.OnTipGoods);
+        f.Step(29.1f);
+        Assert.Equal(new[] { f.Front(0, 0), f.Front(1, 0), f.Front(2, 1) }, f.Area.OnTipGoods);
+    }
+
+    [Fact]
     public void Without_three_goods_of_a_type_in_front_no_hint_shows_and_a_board_clear_forgets_everything()
     {
         using var f = new InputFixture();
