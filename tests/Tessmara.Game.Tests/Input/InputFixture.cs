@@ -14,9 +14,13 @@ public sealed class InputFixture : IDisposable
     public static readonly Vector2[] Normals = { new(-260, 300), new(260, 300), new(-260, -300) };
     public static readonly Vector2[] Singles = { new(260, -300) };
 
-    public InputFixture() => Area = TileAreaLayout.Attach(Board.Scene);
+    public InputFixture(int screenWidth = 1080, int screenHeight = 1920)
+    {
+        Board = new BoardFixture(screenWidth, screenHeight);
+        Area = TileAreaLayout.Attach(Board.Scene);
+    }
 
-    public BoardFixture Board { get; } = new();
+    public BoardFixture Board { get; }
     public TileArea Area { get; }
     public GameData State => Board.Board;
 

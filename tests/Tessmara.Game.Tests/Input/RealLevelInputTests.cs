@@ -37,13 +37,15 @@ public sealed class RealLevelInputTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(9)]
-    [InlineData(37)]
-    [InlineData(150)]
-    public void A_level_is_won_through_the_pointer(int level)
+    [InlineData(2, 1080, 1920)]
+    [InlineData(9, 1080, 1920)]
+    [InlineData(37, 1080, 2400)]
+    [InlineData(150, 1080, 1920)]
+    [InlineData(150, 1920, 1080)]
+    [InlineData(260, 540, 960)]
+    public void A_level_is_won_through_the_pointer(int level, int screenWidth, int screenHeight)
     {
-        using var f = new InputFixture();
+        using var f = new InputFixture(screenWidth, screenHeight);
         f.Board.LoadRealTables();
         var board = f.Board.DealLevel(level);
         f.Board.Build();
