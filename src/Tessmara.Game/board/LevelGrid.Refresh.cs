@@ -8,6 +8,8 @@ namespace Tessmara.Game.Board;
 // Rebuilding the tiles after a re-deal, with the prop's hop.
 public sealed partial class LevelGrid
 {
+    private const float HopHeight = 20;
+
     /// <summary>Rebuilds every slot's tiles after a re-deal; a refresh by prop hops the goods and blocks input for 0.125 s.</summary>
     public void RefreshTiles(bool bTool)
     {

@@ -11,7 +11,7 @@ namespace Tessmara.Game.Board;
 /// </summary>
 public sealed partial class LevelGrid : Component
 {
-    private const float ShelfViewScale = 3, HopHeight = 20;
+    private const float ShelfViewScale = 3;
 
     /// <summary>The backdrop shown while the shelf models are rendered.</summary>
     public GameObject? BG;

@@ -13,8 +13,8 @@ public static class EffectLayouts
     public static Template Eliminate { get; } = new("EliminateEffect", root =>
     {
         var effect = root.AddComponent<EliminateEffect>();
-        effect.ImgCircle = Widgets.Picture("ImgCircle", root.Transform, new Vector2(220, 220), "fx/clear_ring", Cream.WithAlpha(0.6f));
-        effect.ImgStar = Widgets.Picture("ImgStar", root.Transform, new Vector2(200, 200), "fx/clear_star", Yellow);
+        effect.ImgCircle = Widgets.Picture("ImgCircle", root.Transform, new Vector2(220, 220), "fx/ring", Cream.WithAlpha(0.6f));
+        effect.ImgStar = Widgets.Picture("ImgStar", root.Transform, new Vector2(200, 200), "fx/star_burst", Yellow);
     });
 
     public static Template Combo { get; } = new("ComboEffect", root =>
@@ -34,6 +34,6 @@ public static class EffectLayouts
     {
         var effect = root.AddComponent<CollectionEffect>();
         for (var i = 0; i < 3; i++)
-            effect.Bears.Add(Widgets.Picture($"Bear{i}", root.Transform, new Vector2(72, 72), "ui/icon_golden", Gold).Transform);
+            effect.Bears.Add(Widgets.Picture($"Bear{i}", root.Transform, new Vector2(72, 72), "ui/golden_icon", Gold).Transform);
     });
 }

@@ -39,7 +39,7 @@ public static class TileLayout
         tile.ImgSecret = Widgets.Picture("ImgSecret", t, size, null, Cover);
         tile.GoldenStarParticle = Burst("GoldenStarParticle", t, new Vector2(SparkleSize, SparkleSize), "fx/sparkle", Gold);
         tile.GoldenStarParticle.Transform.LocalPosition = new Vector3(Size * 0.3f, Size * 0.3f, 0);
-        tile.GoldenBombParticle = Burst("GoldenBombParticle", t, size * 1.3f, "fx/glow", Gold.WithAlpha(0.6f));
+        tile.GoldenBombParticle = Burst("GoldenBombParticle", t, size * 1.3f, "fx/golden_burst", Gold);
         tile.GoldenBombParticle.Picture.GameObject.SetActive(false);
     }
 
