@@ -34,7 +34,7 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
     /// <summary>Loads <paramref name="path"/>, or raylib's own font when it is null or cannot be read (a window must be open).</summary>
     public static FontFace Load(string? path, Action<string> warn)
     {
-        if (path is not null)
+        if (path is not null && Readable(path, warn))
         {
             var codepoints = Codepoints();
             var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
@@ -50,6 +50,22 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
             warn($"font {path} could not be read; using raylib's built-in font");
         }
         return new FontFace(RL.GetFontDefault(), owned: false, "raylib default font");
+    }
+
+    private static bool Readable(string path, Action<string> warn)
+    {
+        string? problem;
+        try
+        {
+            problem = FontFileCheck.Problem(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem is null) return true;
+        warn($"font {path} is not usable ({problem}); using raylib's built-in font");
+        return false;
     }
 
     /// <summary>Latin letters with their accents and the few symbols the game's texts use.</summary>

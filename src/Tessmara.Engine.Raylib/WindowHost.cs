@@ -58,7 +58,6 @@ public sealed class WindowHost : IDisposable
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
-    public bool HasSound => _audio is not null;
     /// <summary>The circle-wipe cover, drawn over the scene while visible.</summary>
     public CircleWipe CircleWipe { get; } = new();
 

@@ -62,11 +62,11 @@ public class DemoScreenshotTests
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.Path);
-        File.WriteAllText(folder.File("broken.ttf"), "not a font");
+        File.WriteAllText(folder.File("broken.ttf"), "a text file saved under a font's name");
 
         var picture = Shoot(folder, "--font", folder.File("broken.ttf"));
 
-        Assert.Contains("could not be read; using raylib's built-in font", File.ReadAllText(folder.File("tessmara.log")));
+        Assert.Contains("is not usable (no TrueType or OpenType signature); using raylib's built-in font", File.ReadAllText(folder.File("tessmara.log")));
         Assert.InRange(picture.Share(140, 55, 400, 105, p => p is { R: > 230, G: > 230, B: > 230 }), 0.03, 0.8);
     }
 

@@ -3,8 +3,7 @@ using Tessmara.Engine.Rendering;
 
 namespace Tessmara.Window.Tests;
 
-/// <summary>The draw list as raylib paints it, in a 256 x 256 window: render targets, clips, text and the circle wipe.</summary>
-[Collection(InProcessWindow.Name)]
+/// <summary>The draw list as raylib paints it, in a 256 x 256 window: textures, render targets, clips, text and the circle wipe.</summary>
 public class RendererTests
 {
     private static readonly Color Red = new(1, 0, 0);
@@ -28,26 +27,47 @@ public class RendererTests
 
     private static void Solid(DrawList list, RectangleF at, Color color) => Quad(list, DrawCommand.SolidTexture, at, default, color);
 
+    private static void BeginTarget(DrawList list, RenderTarget target, Color clear)
+    {
+        ref var begin = ref list.Add(DrawKind.TargetBegin);
+        begin.TextureId = target.TextureId;
+        begin.Color = clear;
+    }
+
+    private static void Line(DrawList list, string text, Vector2 topLeft, float rotation = 0)
+    {
+        ref var line = ref list.Add(DrawKind.Text);
+        line.Text = text;
+        line.TextLength = text.Length;
+        line.FontSize = 40;
+        line.P0 = topLeft;
+        line.Rotation = rotation;
+        line.Color = Color.White;
+    }
+
     private static bool Is((byte R, byte G, byte B) pixel, Color color) =>
         Math.Abs(pixel.R - color.R * 255) < 8 && Math.Abs(pixel.G - color.G * 255) < 8 && Math.Abs(pixel.B - color.B * 255) < 8;
+
+    private static List<(int X, int Y)> Lit(Picture picture) =>
+        (from x in Enumerable.Range(0, picture.Width) from y in Enumerable.Range(0, picture.Height)
+         where picture[x, y].R > 128 select (x, y)).ToList();
 
     [Fact]
     public void A_render_target_and_an_uploaded_texture_show_the_right_way_up()
     {
-        using var window = new WindowSession();
-        var target = window.Host.Graphics.CreateRenderTarget(64, 64);
-        // A 1 x 4 texture: two red rows on top, two blue rows below.
-        var texture = window.Host.Graphics.CreateTexture(1, 4, [255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255]);
-        var list = new DrawList();
-        ref var begin = ref list.Add(DrawKind.TargetBegin);
-        begin.TextureId = target.TextureId;
-        begin.Color = Blue;
-        Solid(list, new RectangleF(0, 0, 64, 32), Red);
-        list.Add(DrawKind.TargetEnd);
-        Quad(list, target.TextureId, new RectangleF(0, 0, 128, 128), new RectangleF(0, 0, 64, 64), Color.White);
-        Quad(list, texture, new RectangleF(128, 0, 128, 128), new RectangleF(0, 0, 1, 4), Color.White);
-
-        var picture = window.Draw(list);
+        var picture = SharedWindow.Run(window =>
+        {
+            var target = window.Host.Graphics.CreateRenderTarget(64, 64);
+            // A 1 x 4 texture: two red rows on top, two blue rows below.
+            var texture = window.Host.Graphics.CreateTexture(1, 4, [255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255]);
+            var list = new DrawList();
+            BeginTarget(list, target, Blue);
+            Solid(list, new RectangleF(0, 0, 64, 32), Red);
+            list.Add(DrawKind.TargetEnd);
+            Quad(list, target.TextureId, new RectangleF(0, 0, 128, 128), new RectangleF(0, 0, 64, 64), Color.White);
+            Quad(list, texture, new RectangleF(128, 0, 128, 128), new RectangleF(0, 0, 1, 4), Color.White);
+            return window.Draw(list);
+        });
 
         Assert.True(Is(picture[64, 20], Red) && Is(picture[64, 108], Blue), $"the render target shows {picture[64, 20]} above {picture[64, 108]}");
         Assert.True(Is(picture[192, 20], Red) && Is(picture[192, 108], Blue), $"the texture shows {picture[192, 20]} above {picture[192, 108]}");
@@ -56,17 +76,18 @@ public class RendererTests
     [Fact]
     public void A_destroyed_texture_or_released_render_target_draws_nothing()
     {
-        using var window = new WindowSession();
-        var graphics = window.Host.Graphics;
-        var texture = graphics.CreateTexture(1, 1, [255, 0, 0, 255]);
-        var target = graphics.CreateRenderTarget(16, 16);
-        graphics.DestroyTexture(texture);
-        graphics.ReleaseRenderTarget(target);
-        var list = new DrawList();
-        Quad(list, texture, new RectangleF(0, 0, 128, 256), new RectangleF(0, 0, 1, 1), Color.White);
-        Quad(list, target.TextureId, new RectangleF(128, 0, 128, 256), new RectangleF(0, 0, 16, 16), Color.White);
-
-        var picture = window.Draw(list);
+        var picture = SharedWindow.Run(window =>
+        {
+            var graphics = window.Host.Graphics;
+            var texture = graphics.CreateTexture(1, 1, [255, 0, 0, 255]);
+            var target = graphics.CreateRenderTarget(16, 16);
+            graphics.DestroyTexture(texture);
+            graphics.ReleaseRenderTarget(target);
+            var list = new DrawList();
+            Quad(list, texture, new RectangleF(0, 0, 128, 256), new RectangleF(0, 0, 1, 1), Color.White);
+            Quad(list, target.TextureId, new RectangleF(128, 0, 128, 256), new RectangleF(0, 0, 16, 16), Color.White);
+            return window.Draw(list);
+        });
 
         Assert.True(Is(picture[64, 128], Color.Black) && Is(picture[192, 128], Color.Black), $"drawn: {picture[64, 128]}, {picture[192, 128]}");
     }
@@ -74,22 +95,21 @@ public class RendererTests
     [Fact]
     public void Clips_cut_drawing_to_their_rectangle_and_survive_a_render_target_drawn_inside_them()
     {
-        using var window = new WindowSession();
-        var target = window.Host.Graphics.CreateRenderTarget(32, 32);
-        var list = new DrawList();
-        ref var push = ref list.Add(DrawKind.ClipPush);
-        push.ClipEnabled = true;
-        push.Clip = new RectangleF(0, 0, 100, 100);
-        ref var begin = ref list.Add(DrawKind.TargetBegin);
-        begin.TextureId = target.TextureId;
-        begin.Color = Red;
-        list.Add(DrawKind.TargetEnd);
-        Solid(list, new RectangleF(0, 0, 256, 256), Green);
-        ref var pop = ref list.Add(DrawKind.ClipPop);
-        pop.ClipEnabled = false;
-        Solid(list, new RectangleF(200, 200, 40, 40), Blue);
-
-        var picture = window.Draw(list);
+        var picture = SharedWindow.Run(window =>
+        {
+            var target = window.Host.Graphics.CreateRenderTarget(32, 32);
+            var list = new DrawList();
+            ref var push = ref list.Add(DrawKind.ClipPush);
+            push.ClipEnabled = true;
+            push.Clip = new RectangleF(0, 0, 100, 100);
+            BeginTarget(list, target, Red);
+            list.Add(DrawKind.TargetEnd);
+            Solid(list, new RectangleF(0, 0, 256, 256), Green);
+            ref var pop = ref list.Add(DrawKind.ClipPop);
+            pop.ClipEnabled = false;
+            Solid(list, new RectangleF(200, 200, 40, 40), Blue);
+            return window.Draw(list);
+        });
 
         Assert.True(Is(picture[50, 50], Green), "nothing drawn inside the clip");
         Assert.True(Is(picture[150, 50], Color.Black) && Is(picture[50, 150], Color.Black), "the clip was lost after the render target");
@@ -97,55 +117,41 @@ public class RendererTests
     }
 
     [Fact]
-    public void Text_is_drawn_as_wide_as_the_font_measures_it()
+    public void Text_is_drawn_as_wide_as_the_font_measures_it_and_inside_its_line_box()
     {
-        using var window = new WindowSession();
         const string text = "Level 128";
-        var list = new DrawList();
-        ref var line = ref list.Add(DrawKind.Text);
-        line.Text = text;
-        line.TextLength = text.Length;
-        line.FontSize = 40;
-        line.P0 = new Vector2(10, 100);
-        line.Color = Color.White;
+        var (picture, width, height) = SharedWindow.Run(window =>
+        {
+            var list = new DrawList();
+            Line(list, text, new Vector2(10, 100));
+            var fonts = window.Host.Graphics.Fonts;
+            return (window.Draw(list), fonts.MeasureWidth(0, 40, text), fonts.LineHeight(0, 40));
+        });
 
-        var picture = window.Draw(list);
-
-        var lit = Enumerable.Range(0, WindowSession.Size).Where(x => Enumerable.Range(90, 70).Any(y => picture[x, y].R > 128)).ToList();
+        var lit = Lit(picture);
         Assert.NotEmpty(lit);
-        var measured = window.Host.Graphics.Fonts.MeasureWidth(0, 40, text);
-        Assert.InRange(lit.Min(), 10, 16);
-        Assert.InRange(lit.Max() - 10f, measured - 8, measured + 1);
-        // The glyphs sit inside the line box the engine lays out.
-        var height = window.Host.Graphics.Fonts.LineHeight(0, 40);
-        Assert.All(Enumerable.Range(0, WindowSession.Size).SelectMany(x => new[] { picture[x, 99], picture[x, (int)(100 + height) + 1] }),
-            p => Assert.True(p.R < 128, "text spills out of its line box"));
+        Assert.InRange(lit.Min(p => p.X), 10, 16);
+        Assert.InRange(lit.Max(p => p.X) - 10f, width - 8, width + 1);
+        Assert.All(lit, p => Assert.InRange(p.Y, 100, 100 + height));
     }
 
     [Fact]
     public void Turned_text_runs_clockwise_from_its_corner()
     {
-        using var window = new WindowSession();
         const string text = "HHHH";
-        var list = new DrawList();
-        ref var line = ref list.Add(DrawKind.Text);
-        line.Text = text;
-        line.TextLength = text.Length;
-        line.FontSize = 40;
-        line.P0 = new Vector2(128, 20);
-        line.Rotation = 90;
-        line.Color = Color.White;
-
-        var picture = window.Draw(list);
+        var (picture, width) = SharedWindow.Run(window =>
+        {
+            var list = new DrawList();
+            Line(list, text, new Vector2(128, 20), rotation: 90);
+            return (window.Draw(list), window.Host.Graphics.Fonts.MeasureWidth(0, 40, text));
+        });
 
         // A quarter turn clockwise: the line runs down the screen and its glyphs stand to the left of the corner.
-        var lit = (from x in Enumerable.Range(0, WindowSession.Size) from y in Enumerable.Range(0, WindowSession.Size)
-                   where picture[x, y].R > 128 select (x, y)).ToList();
-        var width = window.Host.Graphics.Fonts.MeasureWidth(0, 40, text);
+        var lit = Lit(picture);
         Assert.NotEmpty(lit);
-        Assert.All(lit, p => Assert.InRange(p.x, 128 - 50, 129));
-        Assert.All(lit, p => Assert.InRange(p.y, 19, 21 + width));
-        Assert.True(lit.Max(p => p.y) > 20 + width - 10, "the line is shorter than measured");
+        Assert.All(lit, p => Assert.InRange(p.X, 128 - 50, 129));
+        Assert.All(lit, p => Assert.InRange(p.Y, 19, 21 + width));
+        Assert.True(lit.Max(p => p.Y) > 20 + width - 10, "the line is shorter than measured");
     }
 
     [Theory]
@@ -154,13 +160,14 @@ public class RendererTests
     [InlineData(400f, true)]
     public void The_circle_wipe_covers_all_but_its_circle(float radius, bool centreShows)
     {
-        using var window = new WindowSession();
-        var wipe = window.Host.CircleWipe;
-        wipe.Visible = true;
-        wipe.Radius = radius;
-        wipe.Color = Blue;
-
-        var picture = window.Frame();
+        var picture = SharedWindow.Run(window =>
+        {
+            var wipe = window.Host.CircleWipe;
+            wipe.Visible = true;
+            wipe.Radius = radius;
+            wipe.Color = Blue;
+            return window.Frame();
+        });
 
         // The scene under the wipe is empty, so what the circle shows is the black screen.
         Assert.Equal(!centreShows, Is(picture[128, 128], Blue));

@@ -30,7 +30,6 @@ public class IdleBoardFrameBenchmark
         DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "data")).ApplyTo(profile, _ => null);
         Managers.Config.Startup();
         var scene = BoardScene.Build(boardCentreY: 60);
-        BoardCallbacks.GetMoveArea = () => scene.MoveArea;
         DataManager.Level = LargestLevel();
         GameData.CreateCurrent(new RandomSource(3));
         scene.LevelGrid.Init();

@@ -70,7 +70,7 @@ def main():
         with open(os.path.join(OUT, f"normal_{material}.svg"), "w", encoding="utf-8") as f:
             f.write(shelf(360, 324, material, plaque=False))
         with open(os.path.join(OUT, f"single_{material}.svg"), "w", encoding="utf-8") as f:
-            f.write(shelf(200, 170, material, plaque=True))
+            f.write(shelf(150, 124, material, plaque=True))
 
 
 if __name__ == "__main__":

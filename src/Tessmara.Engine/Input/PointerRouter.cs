@@ -92,7 +92,9 @@ public sealed class PointerRouter
         _data.Delta = Vector2.Zero;
         _data.Hit = hit;
         Send<IPointerUpHandler>(_upTarget, static (h, d) => h.OnPointerUp(d));
-        if (_clickTarget is not null && FindHandler<IPointerClickHandler>(hit) == _clickTarget)
+        // A press that became a drag of something draggable is not also a click.
+        var dragged = _data.Dragging && _dragTarget is not null;
+        if (!dragged && _clickTarget is not null && FindHandler<IPointerClickHandler>(hit) == _clickTarget)
             Send<IPointerClickHandler>(_clickTarget, static (h, d) => h.OnPointerClick(d));
         if (_data.Dragging) Send<IEndDragHandler>(_dragTarget, static (h, d) => h.OnEndDrag(d));
         _data.Dragging = false;

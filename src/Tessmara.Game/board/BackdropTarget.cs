@@ -24,11 +24,15 @@ public sealed class BackdropTarget : Component
         var target = graphics.CreateRenderTarget(graphics.ScreenWidth, graphics.ScreenHeight);
         GridCamera.Target = target;
         if (Backdrop is not null) Backdrop.Target = target;
-        // A new picture is empty: draw the shelves into it again for as long as a level entry does.
-        if (!GridCamera.Enabled && Play.GameManager.Instance is { } manager)
-        {
-            manager.SetLightEnable(true);
-            manager.DelayToDo(RedrawSeconds, () => manager.SetLightEnable(false));
-        }
+        if (!GridCamera.Enabled) Redraw();
+    }
+
+    /// <summary>A new picture is empty: draw the shelves into it again for as long as a level entry does.
+    /// (Apart from <see cref="Fit"/>, so the frame's check allocates nothing for this closure.)</summary>
+    private static void Redraw()
+    {
+        if (Play.GameManager.Instance is not { } manager) return;
+        manager.SetLightEnable(true);
+        manager.DelayToDo(RedrawSeconds, () => manager.SetLightEnable(false));
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class Tile
         // No longer golden: its later match adds nothing to the level's golden collection.
         good.IsGolden = false;
         ImgGolden.GameObject.SetActive(false);
-        GoldenStarParticle.GameObject.SetActive(false);
+        GoldenStarParticle.Stop();
         Invoke(() =>
         {
             ImgMask.GameObject.SetActive(false);

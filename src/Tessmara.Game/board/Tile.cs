@@ -60,11 +60,15 @@ public sealed partial class Tile : Component
         m_tileSprite = profile?.GetTileSprite(tileData.Type, ref normal, ref golden, ref secret);
         ImgOutline.Sprite = ImgTile2.Sprite = ImgTile.Sprite = normal;
         ImgGolden.Sprite = golden;
-        GoldenStarParticle.Picture.Sprite = golden;
         ImgSecret.Sprite = secret;
         ImgMask.Sprite = profile?.GetTileFullMask();
         ImgMask.GameObject.SetActive(tileData.IsGolden);
-        GoldenStarParticle.GameObject.SetActive(tileData.IsGolden);
+        if (tileData.IsGolden)
+        {
+            GoldenStarParticle.GameObject.SetActive(true);
+            GoldenStarParticle.Twinkle();
+        }
+        else GoldenStarParticle.Stop();
         ImgSecret.GameObject.SetActive(tileData.IsSecret);
         if (tileData.IsGolden)
         {

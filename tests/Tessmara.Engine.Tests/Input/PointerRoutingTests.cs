@@ -68,6 +68,17 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Empty(_log);
     }
 
+    [Theory]
+    [InlineData(false, "play click")]
+    [InlineData(true, "")]
+    public void Dragging_over_a_button_clicks_it_only_when_nothing_took_the_drag(bool draggable, string expected)
+    {
+        var button = MakeButton("play", _canvas.Transform);
+        if (draggable) button.GameObject.AddComponent<Area>();
+        _host.Drag(Centre, Centre + new Vector2(40, 0));
+        Assert.Equal(expected, string.Join(",", _log));
+    }
+
     [Fact]
     public void The_topmost_target_wins_and_a_full_screen_blocker_stops_what_is_below()
     {

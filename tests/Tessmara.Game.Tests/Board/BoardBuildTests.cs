@@ -134,6 +134,16 @@ public sealed class BoardBuildTests
         Assert.Equal("2", slot.TextNum.Value);
         Assert.Equal(new[] { true, true, false }, slot.LoadingFill.Select(p => p.GameObject.ActiveSelf).ToArray());
         Assert.True(slot.SpecialNode.ActiveSelf);
+        // When its good is taken, the one behind comes forward, bright and shown.
+        var front = slot.GetFirstTile()!;
+        f.Board.MoveGoodToShelf(front.m_tileData!, 0, 2, 0);
+        f.Slot(0, 2).PlaceChoosenTile(front, 0.08f, null);
+        f.Board.CheckFrontEmpty(1);
+        shelf.CheckShowNextTiles();
+        var next = slot.GetFirstTile()!;
+        Assert.Equal(6, next.m_tileData!.Type);
+        Assert.True(next.GameObject.ActiveSelf);
+        Assert.Equal(Tile.NormalColor, next.ImgTile.Color);
         // Its band spans the single shelf's own side edges.
         Assert.Equal(200 + Markers.TouchLeft2.X, slot.fLeft, 2);
         Assert.Equal(200 + Markers.TouchRight2.X, slot.fRight, 2);

@@ -28,7 +28,6 @@ public sealed class BoardFixture : IDisposable
         Profile.Data.UnlockInfo_So = TableReaders.Unlocks(data);
         Managers.Config.Startup();
         Scene = BoardScene.Build();
-        BoardCallbacks.GetMoveArea = () => Scene.MoveArea;
         Host.StepFrame();
     }
 
@@ -78,7 +77,8 @@ public sealed class BoardFixture : IDisposable
                 for (var pos = 0; pos < types.Length; pos++)
                 {
                     var type = int.Parse(types[pos]);
-                    if (type >= 0) shelf[line].Add(new GoodData(type, i, pos, line, false, false));
+                    // A single shelf's one slot is slot 1, as the deal places its goods.
+                    if (type >= 0) shelf[line].Add(new GoodData(type, i, single ? 1 : pos, line, false, false));
                 }
             }
             board.ShowGoods.Add(shelf);

@@ -39,6 +39,7 @@ public sealed class RealBoardTests
                     Assert.True(slot.fLeft < slot.fRight && slot.fBottom < slot.fTop);
                 }
             }
+            NoTwoShelvesShareTouchArea(f, board, level);
             ViewsMirror(f, board, $"the deal of level {level}");
             f.LevelGrid.ClearGrids(false);
         }
@@ -123,5 +124,19 @@ public sealed class RealBoardTests
 
         // A single shelf shows the first good of each line.
         static bool line0Or1First(GameData board, int shelf, GoodData g) => board.ShowGoods[shelf].Any(line => line.Count > 0 && ReferenceEquals(line[0], g));
+    }
+
+    // A press must pick one shelf: the touch bands of two shelves may meet but never overlap.
+    private static void NoTwoShelvesShareTouchArea(BoardFixture f, GameData board, int level)
+    {
+        var slots = Enumerable.Range(0, board.ShowGoods.Count).SelectMany(i => f.Shelf(i).AllCells.Select(c => (Shelf: i, Cell: c))).ToList();
+        foreach (var a in slots)
+            foreach (var b in slots)
+            {
+                if (a.Shelf >= b.Shelf) continue;
+                var overlapX = Math.Min(a.Cell.fRight, b.Cell.fRight) - Math.Max(a.Cell.fLeft, b.Cell.fLeft);
+                var overlapY = Math.Min(a.Cell.fTop, b.Cell.fTop) - Math.Max(a.Cell.fBottom, b.Cell.fBottom);
+                Assert.False(overlapX > 0.5f && overlapY > 0.5f, $"level {level}: shelves {a.Shelf} and {b.Shelf} share touch area");
+            }
     }
 }

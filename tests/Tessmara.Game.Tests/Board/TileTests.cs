@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessmara.Game.Board;
 using Tessmara.Game.Play;
+using Tessmara.Game.Rules;
 using Tessmara.Game.Tests.Profile;
 
 namespace Tessmara.Game.Tests.Board;
@@ -82,5 +83,47 @@ public sealed class TileTests
         Assert.Equal(0.9f, tile.Transform.LocalScale.X, 3);
         Assert.Equal(0, tile.Transform.LocalPosition.X, 2);
         Assert.Equal(5, tile.Transform.LocalPosition.Y, 2);
+    }
+
+    [Fact]
+    public void A_slot_finds_a_hinted_good_by_type_and_line_and_else_by_type()
+    {
+        using var f = new BoardFixture();
+        var board = f.Deal(BoardFixture.Template(new[] { new Vector2(0, 0) }), new[] { "5 -1 -1 / 5 -1 -1" });
+        f.Build();
+        var slot = f.Slot(0, 0);
+        var front = slot.AllTiles.Single(t => t.m_tileData!.ShelfLine == 0);
+        var back = slot.AllTiles.Single(t => t.m_tileData!.ShelfLine == 1);
+
+        Assert.Same(back, slot.GetTile(new GoodData(5, 0, 0, 1, false, false)));
+        Assert.Same(front, slot.GetTile(new GoodData(5, 0, 0, 0, false, false)));
+        Assert.Same(front, slot.GetTile(new GoodData(5, 0, 0, 2, false, false)));
+        Assert.Null(slot.GetTile(new GoodData(6, 0, 0, 0, false, false)));
+        Assert.Same(front, slot.GetTile(5));
+        Assert.Null(slot.GetTile(7));
+    }
+
+    [Fact]
+    public void A_hint_good_from_the_hidden_pool_gets_a_tile_in_shelf_0_slot_0_that_flies_to_the_drag_layer_origin()
+    {
+        using var f = new BoardFixture();
+        f.Deal(BoardFixture.Template(new[] { new Vector2(0, 0) }), new[] { "1 -1 -1" });
+        f.Build();
+        var hidden = new GoodData(9, 0, 0, 2, false, false);
+
+        var tile = f.Slot(0, 0).SetTile(hidden);
+        tile.PutOnMoveArea();
+        tile.SetTileDark(false, GridType.Normal);
+        var landed = 0;
+        tile.HintMove(() => landed++);
+        f.Host.StepSeconds(0.1f);
+        Assert.Equal(0, landed);
+        f.Host.StepSeconds(0.12f);
+
+        Assert.Equal(1, landed);
+        Assert.Same(f.Scene.MoveArea, tile.Transform.Parent);
+        Assert.Equal(Vector3.Zero, tile.Transform.LocalPosition);
+        Assert.Equal(Tile.NormalColor, tile.ImgTile.Color);
+        Assert.Null(tile.HintTween);
     }
 }

@@ -5,11 +5,31 @@ using Tessmara.Engine.Tweening;
 
 namespace Tessmara.Game.Board.Effects;
 
-/// <summary>A one-picture burst standing in for a particle effect: it swells and fades out.</summary>
+/// <summary>A one-picture stand-in for a particle effect: a burst that swells and fades out, or an endless twinkle.</summary>
 public sealed class BurstParticle : Component
 {
     public Image Picture = null!;
+    private const float TwinkleSeconds = 0.6f;
     private Sequence? _run;
+
+    /// <summary>Pulses without end until the burst plays or the object goes.</summary>
+    public void Twinkle()
+    {
+        _run?.Kill();
+        Picture.GameObject.SetActive(true);
+        Picture.Color = Picture.Color.WithAlpha(1);
+        Picture.Transform.LocalScale = new Vector2(0.5f, 0.5f);
+        _run = this.Sequence()
+            .Append(Picture.Transform.DOScale(1.1f, TwinkleSeconds).SetEase(Ease.InOutSine))
+            .SetLoops(-1, LoopType.Yoyo);
+    }
+
+    public void Stop()
+    {
+        _run?.Kill();
+        _run = null;
+        GameObject.SetActive(false);
+    }
 
     public void Play()
     {

@@ -20,7 +20,7 @@ public sealed class ComboEffect : Component
         ImgCombo.SetNativeSize();
         ImgCombo.Transform.LocalPosition = new Vector3(0, 100, 0);
         ImgCombo.Transform.LocalScale = Vector2.One;
-        ImgCombo.Color = Color.White;
+        ImgCombo.Color = comboSprite is null ? ImgCombo.Color.WithAlpha(1) : Color.White;
         GameObject.SetActive(false);
         var image = ImgCombo.Transform;
         m_sequence = this.Sequence()

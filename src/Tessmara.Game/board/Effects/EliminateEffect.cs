@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
 using Tessmara.Engine.Tweening;
@@ -19,8 +18,9 @@ public sealed class EliminateEffect : Component
         GameObject.SetActive(true);
         ImgStar.Transform.LocalScale = new Vector2(0.2f, 0.2f);
         ImgCircle.Transform.LocalScale = new Vector2(0.35f, 0.35f);
-        ImgStar.Color = Color.White;
-        ImgCircle.Color = Color.White;
+        // Opaque; the tint stays as the layout set it (white over the art).
+        ImgStar.Color = ImgStar.Color.WithAlpha(1);
+        ImgCircle.Color = ImgCircle.Color.WithAlpha(1);
         m_sequence = this.Sequence()
             .Insert(0, ImgStar.Transform.DOScale(1, 0.5f))
             .Insert(0, ImgCircle.Transform.DOScale(1, 0.6f))

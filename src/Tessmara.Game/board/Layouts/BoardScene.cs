@@ -9,7 +9,8 @@ namespace Tessmara.Game.Board.Layouts;
 /// <summary>
 /// The board's part of the game scene: the world with the backdrop and the board view, the two cameras (conversions,
 /// and the backdrop render), and under a canvas the on-screen board with the backdrop picture, the input area and its
-/// drag layer. It wires them into the level controller and makes the pool if they do not exist yet.
+/// drag layer. It wires them into the level controller (and the drag layer into the callbacks) and makes the pool
+/// if they do not exist yet.
 /// </summary>
 public sealed class BoardScene
 {
@@ -71,6 +72,7 @@ public sealed class BoardScene
         manager.BoardRect = board;
         manager.CameraMain = cameraMain;
         manager.GridCamera = gridCamera;
+        BoardCallbacks.GetMoveArea = () => moveArea;
         fitter.Fit();
         return new BoardScene
         {

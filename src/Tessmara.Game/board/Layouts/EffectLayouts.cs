@@ -27,7 +27,7 @@ public static class EffectLayouts
     {
         var effect = root.AddComponent<TileStarEffect>();
         for (var i = 0; i < TileStarEffect.FlyingStars; i++)
-            effect.Stars.Add(Widgets.Picture($"Star{i}", root.Transform, new Vector2(56, 56), "ui/star", Yellow).Transform);
+            effect.Stars.Add(Widgets.Picture($"Star{i}", root.Transform, new Vector2(56, 56), "fx/fly_star", Yellow).Transform);
     });
 
     public static Template Collection { get; } = new("CollectionEffect", root =>

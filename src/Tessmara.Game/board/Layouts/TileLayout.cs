@@ -7,14 +7,15 @@ using Tessmara.Game.Board.Effects;
 namespace Tessmara.Game.Board.Layouts;
 
 /// <summary>
-/// A goods tile: outline beneath, the picture with its drop shadow, the golden overlay inside its crack mask, the
-/// secret cover on top and two golden bursts. Pictures are drawn at <see cref="Size"/> units for their 256 pixels.
+/// A goods tile: the lift outline beneath, the picture with its drop shadow, the golden overlay inside its crack mask, the
+/// secret cover on top, the golden good's twinkle and its crack burst. Pictures are drawn at <see cref="Size"/> units for their 256 pixels.
 /// </summary>
 public static class TileLayout
 {
     public const float Size = 120;
     /// <summary>Tile units per picture pixel.</summary>
     public const float PixelScale = Size / 256f;
+    private const float SparkleSize = 34;
     private static readonly Color Goods = Color.FromBytes(0x3d, 0x8d, 0xe0), Glow = new(1f, 0.93f, 0.55f, 1f), Gold = Color.FromBytes(0xf2, 0xb8, 0x1f), Cover = Color.FromBytes(0xa8, 0x68, 0x3a);
 
     public static Template Template { get; } = new("Tile", Build);
@@ -26,16 +27,18 @@ public static class TileLayout
         var size = new Vector2(Size, Size);
         root.RectTransform.SizeDelta = size;
         tile.ImgOutline = Widgets.Picture("ImgOutline", t, size * 1.12f, null, Glow);
+        // The plain picture over the outline's glow, so a lifted tile keeps a solid face whatever its golden crack shows.
+        tile.ImgTile2 = Widgets.Picture("ImgTile2", tile.ImgOutline.Transform, size, null, Goods);
         tile.ImgTile = Widgets.Picture("ImgTile", t, size, null, Goods);
         tile.Shadow = tile.ImgTile.GameObject.AddComponent<DropShadow>();
         tile.Shadow.EffectColor = new Color(0.23f, 0.14f, 0.09f, 0.35f);
         tile.ImgTile.GameObject.AddComponent<MaskOptOut>().Enabled = false;
         tile.ImgMask = Widgets.Picture("ImgMask", t, size, null, Color.Clear);
         tile.ImgMask.GameObject.AddComponent<Mask>();
-        tile.ImgTile2 = Widgets.Picture("ImgTile2", tile.ImgMask.Transform, size, null, Goods);
         tile.ImgGolden = Widgets.Picture("ImgGolden", tile.ImgMask.Transform, size, null, Gold);
         tile.ImgSecret = Widgets.Picture("ImgSecret", t, size, null, Cover);
-        tile.GoldenStarParticle = Burst("GoldenStarParticle", t, size, null, Gold.WithAlpha(0.5f));
+        tile.GoldenStarParticle = Burst("GoldenStarParticle", t, new Vector2(SparkleSize, SparkleSize), "fx/sparkle", Gold);
+        tile.GoldenStarParticle.Transform.LocalPosition = new Vector3(Size * 0.3f, Size * 0.3f, 0);
         tile.GoldenBombParticle = Burst("GoldenBombParticle", t, size * 1.3f, "fx/golden_burst", Gold);
         tile.GoldenBombParticle.Picture.GameObject.SetActive(false);
     }
