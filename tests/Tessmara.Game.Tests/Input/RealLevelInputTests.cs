@@ -36,12 +36,13 @@ public sealed class RealLevelInputTests
         PlayOut(f, board);
     }
 
+    // Deals (seeded by the level) that the bot wins without props, so a failure points at the input.
     [Theory]
     [InlineData(2, 1080, 1920)]
     [InlineData(9, 1080, 1920)]
     [InlineData(37, 1080, 2400)]
-    [InlineData(150, 1080, 1920)]
-    [InlineData(150, 1920, 1080)]
+    [InlineData(151, 1080, 1920)]
+    [InlineData(151, 1920, 1080)]
     [InlineData(260, 540, 960)]
     public void A_level_is_won_through_the_pointer(int level, int screenWidth, int screenHeight)
     {
