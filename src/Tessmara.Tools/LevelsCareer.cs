@@ -21,8 +21,8 @@ public sealed class LevelsCareer : IDisposable
     public const int HintsPerTry = 2, RefreshesPerTry = 1;
     /// <summary>After this many lost tries the player gets past the level anyway (gold, ads, friends).</summary>
     public const int MaxTries = 5;
-    /// <summary>A player plays sessions of this many levels, each starting some hours after the last one ended.</summary>
-    public const int SessionLevels = 10;
+    /// <summary>A player plays sessions of 6 to 12 levels, each starting some hours after the last one ended.</summary>
+    public const int FewestSessionLevels = 6, MostSessionLevels = 12;
     private static readonly TimeSpan SessionBreak = TimeSpan.FromHours(6), BetweenTries = TimeSpan.FromSeconds(15);
 
     private readonly Preferences store = Preferences.InMemory();
@@ -43,10 +43,12 @@ public sealed class LevelsCareer : IDisposable
     /// <summary>Plays levels 1 to <paramref name="last"/> in order and reports the first try of each.</summary>
     public IEnumerable<LevelAttempt> Play(int last)
     {
+        var sessionEnd = 0;
         for (var level = 1; level <= last; level++)
         {
-            if (level % SessionLevels == 1)
+            if (level > sessionEnd)
             {
+                sessionEnd = level - 1 + seeds.NewDraw().Next(FewestSessionLevels, MostSessionLevels + 1);
                 now += SessionBreak;
                 profile.SetLoginTime();
             }

@@ -8,7 +8,7 @@ public sealed record LevelSpec(int Level, int Normal, int Singles, int SingleDep
 
 /// <summary>
 /// The difficulty curve of the 300 designed levels: shelves and goods types per shelf rise smoothly, the levels
-/// of the hard-level calendar carry more types and less room, and the level after one eases off.
+/// of the hard-level calendar are tighter boards, and the level after one eases off.
 /// </summary>
 public static class LevelsPlan
 {
@@ -16,6 +16,12 @@ public static class LevelsPlan
     /// <summary>Levels 1 to 6 count down from the template's time: this many seconds per good, rounded up to tens.</summary>
     private const float EarlySecondsPerGood = 5f;
     private const int FirstSingleLevel = 30, SimpleRuleLastLevel = 20;
+    /// <summary>
+    /// A hard level is a tighter board: one normal shelf fewer, one single shelf more (from level 30), 10 % more goods
+    /// types and one free front slot fewer. Under a countdown that follows the player's pace a longer level alone is
+    /// not harder; less room to sort in is. The level after a hard one carries fewer types.
+    /// </summary>
+    private const double HardTypes = 1.1, ReliefTypes = 0.92;
     /// <summary>
     /// Past level 300 the templates from level 33 on come back with 5.3 to 6.3 goods types per shelf; boards of fewer
     /// normal shelves than this get stuck too often at that density.
@@ -33,22 +39,16 @@ public static class LevelsPlan
         var x = level - 2;
         var wobble = level < 8 ? 0 : new[] { 0, 1, 0, -1, 1, 0, -1 }[level % 7];
         var fewest = level > PuzzleCycleStart ? CycleMinNormal : 4;
-        var normal = Math.Clamp((int)Math.Round(4 + 11 * (1 - Math.Exp(-x / 100.0))) + wobble + (hard ? 1 : 0), fewest, MaxNormal);
-        var singles = Math.Min(Singles(level), MaxShelves - normal);
+        var normal = Math.Clamp((int)Math.Round(4 + 11 * (1 - Math.Exp(-x / 100.0))) + wobble - (hard ? 1 : 0), fewest, MaxNormal);
+        var singles = Math.Min(Singles(level) + (hard && level >= FirstSingleLevel ? 1 : 0), MaxShelves - normal);
         var depth = singles == 0 ? 0 : Math.Min(2 + level / 50, 6);
         var perShelf = 1.3 + 4.0 * (1 - Math.Exp(-x / 90.0));
-        var types = (int)Math.Round(perShelf * normal * (hard ? HardTypes(level) : relief ? 0.92 : 1)) + singles * depth / 3;
+        var types = (int)Math.Round(perShelf * normal * (hard ? HardTypes : relief ? ReliefTypes : 1)) + singles * depth / 3;
         if (level <= SimpleRuleLastLevel) types = Math.Min(types, usableGoods);
-        var front = Math.Clamp((int)Math.Round(2 + 0.3 * normal) - (hard && level % 2 == 1 ? 1 : 0), 3, 3 * normal - 3);
+        var front = Math.Clamp((int)Math.Round(2 + 0.3 * normal) - (hard ? 1 : 0), 3, 3 * normal - 3);
         var time = level <= 6 ? (int)Math.Ceiling(types * 3 * EarlySecondsPerGood / 10) * 10 : 0;
         return new LevelSpec(level, normal, singles, depth, types, front, time, hard);
     }
-
-    /// <summary>
-    /// Goods types of a hard level against an ordinary one. A clean win on an odd level tightens the countdown, so an
-    /// even hard level often meets a shorter countdown than an odd one: its hardness comes from the deal alone.
-    /// </summary>
-    private static double HardTypes(int level) => level % 2 == 1 ? 1.1 : 1.0;
 
     /// <summary>Single shelves join from level 30: now and then at first, more of them later.</summary>
     private static int Singles(int level) => level switch

@@ -1,36 +1,35 @@
 using System.Numerics;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Scene;
-using Tessmara.Engine.Widgets;
-using Tessmara.Game.Screens;
-using Tessmara.Game.Screens.Layouts;
+using Tessmara.Game.Board.Layouts;
 
 namespace Tessmara.Game.Board;
 
-/// <summary>The tutorial finger: the hand (its fingertip on the object's origin) and five soft highlight marks.</summary>
+/// <summary>
+/// The tutorial finger: a full-screen node with five slot marks beneath the hand. The hand's pivot is its fingertip,
+/// (56, 22) from the top left of its 200 x 260 pictures, so placing it on a slot puts the fingertip there. None of it
+/// takes the pointer: the player plays through it.
+/// </summary>
 public static class GuideDragLayout
 {
-    public const int Marks = 5;
-    private static readonly Color Glow = new(1f, 0.93f, 0.55f, 0.55f), Skin = Color.FromBytes(0xff, 0xe0, 0xc4);
+    private static readonly Vector2 FingerSize = new(200, 260), FingerTip = new(56, 22), MarkSize = new(140, 140);
+    private static readonly Color Hand = Color.FromBytes(0xff, 0xf4, 0xdc), Glow = Color.FromBytes(0xff, 0xd2, 0x3f).WithAlpha(0.5f);
 
     public static Template Template { get; } = new("GuideDrag", Build);
 
     private static void Build(GameObject root)
     {
+        root.RectTransform.Stretch();
         var guide = root.AddComponent<GuideDrag>();
-        root.RectTransform.SizeDelta = Vector2.Zero;
-        var marks = new GameObject[Marks];
-        for (var i = 0; i < Marks; i++)
+        guide.AllMask = new GameObject[5];
+        for (var i = 0; i < guide.AllMask.Length; i++)
         {
-            marks[i] = UiParts.Picture($"Mask{i}", root.Transform, new Vector2(150, 150), "fx/glow", Glow).GameObject;
-            marks[i].SetActive(false);
+            var mark = Widgets.Picture($"Mask{i}", root.Transform, MarkSize, "ui/guide_mark", Glow);
+            mark.GameObject.SetActive(false);
+            guide.AllMask[i] = mark.GameObject;
         }
-        guide.AllMask = marks;
-        var hand = UiParts.Node("Finger", root.Transform, Vector2.Zero);
-        var finger = UiParts.Picture("ImgFinger", hand, new Vector2(160, 208), "ui/finger0", Skin);
-        // The fingertip sits near the picture's upper left.
-        finger.RectTransform.Pivot = new Vector2(0.3f, 0.92f);
-        guide.ImgFinger = finger;
-        for (var i = 0; i < 4; i++) guide.FingerFrames[i] = ScreenArt.Find($"ui/finger{i}");
+        for (var i = 0; i < guide.FingerFrames.Length; i++) guide.FingerFrames[i] = BoardArt.Find($"ui/finger{i}");
+        guide.ImgFinger = Widgets.Picture("ImgFinger", root.Transform, FingerSize, "ui/finger0", Hand);
+        guide.ImgFinger.RectTransform.Pivot = new Vector2(FingerTip.X / FingerSize.X, 1 - FingerTip.Y / FingerSize.Y);
     }
 }

@@ -37,13 +37,14 @@ public partial class DataManager
 
     /// <summary>
     /// Folds the pace of a won level into the running average: a moving average over a window of
-    /// <paramref name="interVal"/> wins (the newest weighs one share, the old average the rest), truncated,
+    /// <paramref name="interVal"/> wins (the newest weighs one share, the old average the rest), rounded to the nearest
+    /// (truncating would pull the average below the real pace a little at every win),
     /// and kept within the bounds of the time rate so the two stay comparable.
     /// </summary>
     public void UpdateTimeRate(int curRate, int interVal)
     {
         var window = Math.Max(1, interVal);
-        var average = ((long)curRate + (long)PuzzleAverageTimeRate * (window - 1)) / window;
+        var average = (int)Math.Round(((long)curRate + (long)PuzzleAverageTimeRate * (window - 1)) / (double)window, MidpointRounding.AwayFromZero);
         PuzzleAverageTimeRate = (int)Math.Clamp(average, MinTimeRate, MaxTimeRate);
     }
 

@@ -34,18 +34,13 @@ public sealed class GameScene
         board.Pool.GuideDragPrefab ??= GuideDragLayout.Template;
         var audio = AudioManager.Instance ?? new GameObject("AudioManager").AddComponent<AudioManager>();
 
-        var areaImage = board.TileAreaRect.GameObject.AddComponent<Image>();
-        areaImage.Color = Color.Clear;
-        var tileArea = board.TileAreaRect.GameObject.AddComponent<TileArea>();
-        tileArea.MoveArea = board.MoveArea;
+        var tileArea = TileAreaLayout.Attach(board);
         manager.TileArea = tileArea;
 
         var canvas = Canvas.Create("ScreenCanvas", sortingOrder: 1);
         var hud = HudLayout.Template.Instantiate<GamePanel>(canvas.Transform);
         var hudGroup = hud.GameObject.AddComponent<CanvasGroup>();
-        var guideRect = UiParts.Node("GuidePanel", canvas.Transform, Vector2.Zero);
-        guideRect.Stretch();
-        var guide = guideRect.GameObject.AddComponent<GuidePanel>();
+        var guide = GuidePanelLayout.Build(canvas.Transform);
         var particles = ParticleLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
 
@@ -64,7 +59,6 @@ public sealed class GameScene
         screensGo.SetActive(true);
 
         hud.Bind();
-        tileArea.Bind();
         BoardCallbacks.CheckWin = manager.CheckWin;
         BoardCallbacks.ShowWin = manager.ShowWin;
         BoardCallbacks.PlayWinEffects = screens.PlayWinParticle;

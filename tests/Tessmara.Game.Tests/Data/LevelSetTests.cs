@@ -24,11 +24,11 @@ public class LevelSetTests
     public void The_first_twenty_levels_deal_no_type_twice()
     {
         // Up to level 20 the type choice takes goods of pools 0 and 1 only and doubles types when they run short.
-        var short_ = Enumerable.Range(2, 19)
+        var doubled = Enumerable.Range(2, 19)
             .Where(level => Puzzles[level - 1].GoodsTypes > LevelsPlan.UsableTypeGoods(Goods, Unlocks, level))
             .ToList();
 
-        Assert.Empty(short_);
+        Assert.Empty(doubled);
     }
 
     [Fact]

@@ -45,11 +45,11 @@ public sealed class EndToEndTests
             }
             AssertViewsShowTheBoard(f, $"before move {moves}: {move}");
             var from = f.Slot(move.Good.ShelfIndex, move.Good.ShelfPos);
+            strategy!.NoteMove(move);
             var to = f.Slot(move.TargetShelf, move.TargetSlot);
             if (moves++ % 2 == 0) f.Drag(from, to);
             // The free slot is looked up at the second tap: the board may have moved on meanwhile.
             else f.TapThenTap(from, () => board.GetShelfEmptyPos(move.TargetShelf, move.TargetSlot) is var p and >= 0 ? f.Slot(move.TargetShelf, p) : from);
-            strategy!.LastMoved = move.Good;
             // A second tap that found a good of its own (the board moved on under the hand) lifted that one: put it back.
             if (f.Scene.TileArea.ChoosenTile is { } held && held.GetTileStatus() == TileStatus.Picked && held.GetGridCell() is { } home)
                 f.Host.Tap(f.SlotPoint(home));

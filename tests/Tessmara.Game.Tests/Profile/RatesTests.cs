@@ -29,6 +29,7 @@ public sealed class RatesTests : IDisposable
     [InlineData(33, 33, 3, 33)]
     [InlineData(33, 0, 3, 22)]
     [InlineData(20, 11, 3, 17)]
+    [InlineData(20, 13, 3, 18)]
     [InlineData(33, 100, 3, 33)]
     [InlineData(5, 0, 3, 5)]
     [InlineData(10, -100, 3, 5)]
