@@ -21,4 +21,6 @@ public sealed record DesktopOptions
     public int? Level { get; init; }
     /// <summary>The bot plays, through the real views and pointer events, level after level.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Shows the engine's widget demo instead of the game.</summary>
+    public bool Demo { get; init; }
 }

@@ -39,8 +39,8 @@ public sealed class GameLauncher(DesktopOptions options)
 
         _level = DataManager.Level;
         var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache);
-        // A counted headless run counts game frames only: it waits for the art before its first frame.
-        if (options.Headless) StartGame(world, tables, profile, art.Atlas);
+        // A counted run (headless, screenshots) counts game frames only: it waits for the art before its first frame.
+        if (options.Frames is not null) StartGame(world, tables, profile, art.Atlas);
         else LoadingScreen.Show(art, atlas => StartGame(world, tables, profile, atlas));
     }
 

@@ -21,9 +21,10 @@ public static class OptionsParser
           --headless             run without a window (needs --frames); prints a JSON summary on exit
           --level N              start at level N (sets the profile's level)
           --autoplay             let the bot play, level after level
+          --demo                 show the engine's widget demo instead of the game
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay", "demo" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "level" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
@@ -41,6 +42,7 @@ public static class OptionsParser
             Frames = Frames(values),
             Level = Level(values),
             Autoplay = values.ContainsKey("autoplay"),
+            Demo = values.ContainsKey("demo"),
         };
         if (values.TryGetValue("size", out var size))
         {

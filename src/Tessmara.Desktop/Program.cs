@@ -1,4 +1,5 @@
 using Tessmara.Desktop;
+using Tessmara.Desktop.Demo;
 
 DesktopOptions options;
 try
@@ -17,6 +18,8 @@ if (options.Help)
     Console.WriteLine(OptionsParser.Usage);
     return 0;
 }
+
+if (options.Demo) return Startup.Run(options, (world, _) => DemoScene.Build(world));
 
 var launcher = new GameLauncher(options);
 return Startup.Run(options, launcher.Build, launcher.Summary);

@@ -13,7 +13,7 @@ public class DemoScreenshotTests
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "window tests need a display: run them under xvfb-run -a (bash scripts/test does)");
         var shot = folder.File("demo.png");
-        var result = GameProcess.Run([.. extra, "--profile-dir", folder.Path, "--screenshot", shot, "--frames", "30"]);
+        var result = GameProcess.Run(["--demo", .. extra, "--profile-dir", folder.Path, "--screenshot", shot, "--frames", "30"]);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         return Picture.Load(shot);
     }
