@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
 
 namespace Tessmara.Game.Board;
@@ -14,11 +13,13 @@ public sealed partial class TileArea
     public readonly List<Tile> OnTipGoods = new();
     /// <summary>Seconds since the last clear (or since the tip started bobbing).</summary>
     public float _unMoveInterval;
+    /// <summary>The level on screen is one of the first: read once as its slots register, not every frame from the store.</summary>
+    private bool _tipsOn;
 
     protected override void Update()
     {
         // No board on screen, or past the first levels: no hint and no idle time.
-        if (AllCells.Count == 0 || DataManager.Instance is null || DataManager.Level > TipLastLevel) return;
+        if (AllCells.Count == 0 || !_tipsOn) return;
         // A re-deal destroys the tip tiles without a clear: they leave the hint, which comes back on the new goods when the idle time is up.
         OnTipGoods.RemoveAll(static tile => tile.IsDestroyed);
         if (OnTipGoods.Count > 0 || _unMoveInterval < TipAfterSeconds)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessmara.Engine.Input;
 using Tessmara.Engine.Scene;
 using Tessmara.Game.Play;
+using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
 
 namespace Tessmara.Game.Board;
@@ -43,7 +44,11 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
         BoardCallbacks.GetMoveArea = () => MoveArea;
     }
 
-    public void FillCells(GridCell gridCell) => AllCells.Add(gridCell);
+    public void FillCells(GridCell gridCell)
+    {
+        if (AllCells.Count == 0) _tipsOn = DataManager.Instance is not null && DataManager.Level <= TipLastLevel;
+        AllCells.Add(gridCell);
+    }
 
     /// <summary>Board clear: the tip goods stop, the idle timer restarts, the slots and the held tile are forgotten.</summary>
     public void ClearAllGrids()
