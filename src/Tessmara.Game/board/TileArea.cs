@@ -28,6 +28,8 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
     public Tile? ChoosenTile;
     /// <summary>Where the last press happened, in input-area units.</summary>
     public Vector2 pointDownPos;
+    /// <summary>The same press on the screen: a tap is told from a drag there, since a clear's shake moves the input area under a still finger.</summary>
+    private Vector2 _pointDownScreen;
 
     /// <summary>The held tile has been lifted by a drag since the press.</summary>
     private bool _dragLifted;
@@ -79,6 +81,7 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
     {
         if (ToArea(eventData.Position) is not { } p) return;
         pointDownPos = p;
+        _pointDownScreen = eventData.Position;
         _dragLifted = false;
         if (HitCell(p, false)?.GetFirstTile() is { } tile && tile.GetTileStatus() == TileStatus.Placed) SetChoosenTile(tile);
     }
@@ -104,7 +107,7 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
             ChoosenTile = null;
             return;
         }
-        var drop = HitCell(p, Vector2.Distance(pointDownPos, p) > TapDistance);
+        var drop = HitCell(p, ScreenDistance(_pointDownScreen, eventData.Position) > TapDistance);
         if (drop is null)
         {
             tile.BackToGridCell(SlowFlight);
@@ -174,6 +177,10 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
     /// <summary>A tile the player may still carry: alive and not being cleared.</summary>
     private static bool IsHoldable(Tile? tile) =>
         tile is { IsDestroyed: false, bEliminatting: false } && tile.GetTileStatus() != TileStatus.Eliminatting;
+
+    /// <summary>A distance on the screen in input-area units.</summary>
+    private float ScreenDistance(Vector2 a, Vector2 b) =>
+        Vector2.Distance(a, b) / (Engine.Widgets.Canvas.Of(Transform)?.ScaleFactor ?? 1f);
 
     private static Vector2? ToArea(Vector2 screen) =>
         GameManager.Instance is { TileAreaRect: not null } manager ? manager.GetPointPosition(screen) : null;

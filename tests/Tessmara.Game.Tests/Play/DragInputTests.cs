@@ -62,6 +62,28 @@ public sealed class DragInputTests
     }
 
     [Fact]
+    public void A_tap_while_a_clear_shakes_the_board_still_lifts_the_good()
+    {
+        using var f = LevelOn(["1 1 -1", "1 2 -1", "3 -1 -1"]);
+        f.Manager.SetVibration(true);
+        var rest = f.Manager.BoardRect!.LocalPosition;
+        f.Drag(f.Slot(1, 0), f.Slot(0, 2));
+        f.Host.StepUntil(() => f.Manager.BoardRect!.LocalPosition != rest, 1, "the shake");
+
+        // A still finger near the top of the slot's band (where a drag's lowered band would miss it): the same screen
+        // point for the press and the release, while the shake moves the input area beneath it.
+        var cell = f.Slot(2, 0);
+        var tile = cell.GetFirstTile()!;
+        var finger = Point(f, cell, new Vector2((cell.fLeft + cell.fRight) / 2, cell.fTop - 3));
+        f.Host.Press(finger);
+        f.Host.StepFrames(6);
+        f.Host.Release(finger);
+        f.Host.StepFrame();
+
+        Assert.Equal(TileStatus.Picked, tile.GetTileStatus());
+    }
+
+    [Fact]
     public void A_good_dropped_on_a_taken_slot_of_a_shelf_with_room_goes_to_the_free_slot_the_board_chooses()
     {
         using var f = LevelOn(["1 2 -1", "3 -1 4"]);
