@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessmara.Engine;
 using Tessmara.Engine.Widgets;
 using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
@@ -54,7 +55,8 @@ public partial class GameManager
     public void EnterLevel(bool Replay)
     {
         if (Replay) GameData.Current.Replay();
-        else GameData.ClearCurrent();
+        // The world's source is the clock in play and a seed in tests and replays.
+        else GameData.CreateCurrent(GameObject.World?.Random ?? RandomSource.Clock);
         ShowLevel();
     }
 

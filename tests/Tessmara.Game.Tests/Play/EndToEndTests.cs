@@ -37,10 +37,15 @@ public sealed class EndToEndTests
                 strategy = new BotStrategy(board);
             }
             var move = WaitForMove(f, strategy!);
+            if (move is null && DataManager.Level > level)
+            {
+                CheckWon(level, board);
+                continue;
+            }
             if (move is null)
             {
                 // Stuck or timed out: the level is dealt again and played on.
-                    f.Host.StepUntil(() => !ReferenceEquals(GameData._current, board) || f.Board.LeftGoods > 0 && WaitForMove(f, new BotStrategy(f.Board), 0) is not null || DataManager.Level > level, 10, "a playable board");
+                f.Host.StepUntil(() => !ReferenceEquals(GameData._current, board) || f.Board.LeftGoods > 0 && WaitForMove(f, new BotStrategy(f.Board), 0) is not null || DataManager.Level > level, 10, "a playable board");
                 continue;
             }
             AssertViewsShowTheBoard(f, $"before move {moves}: {move}");
@@ -58,7 +63,12 @@ public sealed class EndToEndTests
 
             AssertViewsShowTheBoard(f, $"after move {moves} ({(moves % 2 == 1 ? "drag" : "taps")}): {move}");
             if (DataManager.Level == level) continue;
-            // Won: once the clears and the flights have settled, the HUD shows what the board and the profile booked.
+            CheckWon(level, board);
+        }
+
+        // Won: once the clears and the flights have settled, the HUD shows what the board and the profile booked.
+        void CheckWon(int level, GameData board)
+        {
             f.Host.StepSeconds(2f);
             var hud = f.Hud;
             Assert.Equal(before!.Goods, hud.nAll);
@@ -94,15 +104,18 @@ public sealed class EndToEndTests
         }
     }
 
-    /// <summary>The bot's next move once its good rests in its slot; none when the board offers no move within the wait.</summary>
+    /// <summary>The bot's next move once its good rests in its slot; none when the level is won or the board offers no move within the wait.</summary>
     private static BotMove? WaitForMove(GameFixture f, BotStrategy strategy, float maxSeconds = 3)
     {
         BotMove? move = null;
+        var level = DataManager.Level;
         try
         {
             f.Host.StepUntil(() =>
             {
                 move = null;
+                // A win found while waiting (the last clear of a cascade) ends the wait at once.
+                if (DataManager.Level != level) return true;
                 if (f.Manager.bWin || GameData._current is not { } board || f.Hud.Mask.ActiveSelf) return false;
                 move = strategy.NextMove();
                 var tile = move is null ? null : f.LevelGrid.GetGridByIndex(move.Good.ShelfIndex)?.GetCellByIndex(move.Good.ShelfPos)?.GetFirstTile();
