@@ -19,8 +19,9 @@ public static class LevelsPlan
     /// <summary>
     /// A hard level is a tighter board: one normal shelf fewer, one single shelf more (from level 30), 10 % more goods
     /// types and one free front slot fewer. Under a countdown that follows the player's pace a longer level alone is
-    /// not harder; less room to sort in is. From level 150 the time rate may be cut to the player's own pace after an
-    /// odd level, so the even hard levels there keep their normal shelves and carry only 4 % more types. An even
+    /// not harder; less room to sort in is. From level 150 the time rate may be cut to the player's own pace, and a
+    /// full step from an ordinary level became a wall: there a hard level after an ordinary one keeps its normal
+    /// shelves and carries only 4 % more types; the second of two hard levels in a row is the full peak. An even
     /// level after a hard one carries fewer types (odd ones do not: an easy odd level invites a cut).
     /// </summary>
     private const double HardTypes = 1.1, ReliefTypes = 0.92, MildHardTypes = 1.04;
@@ -38,7 +39,7 @@ public static class LevelsPlan
     {
         if (level == 1) return Tutorial;
         var hard = GameUtils.IsDifficultPuzzle(level);
-        var mild = hard && level % 2 == 0 && level >= MildHardFrom;
+        var mild = hard && level >= MildHardFrom && !GameUtils.IsDifficultPuzzle(level - 1);
         var relief = !hard && GameUtils.IsDifficultPuzzle(level - 1) && level % 2 == 0;
         var x = level - 2;
         var wobble = level < 8 ? 0 : new[] { 0, 1, 0, -1, 1, 0, -1 }[level % 7];
@@ -46,7 +47,8 @@ public static class LevelsPlan
         var normal = Math.Clamp((int)Math.Round(4 + 11 * (1 - Math.Exp(-x / 100.0))) + wobble - (hard && !mild ? 1 : 0), fewest, MaxNormal);
         var singles = Math.Min(Singles(level) + (hard && level >= FirstSingleLevel ? 1 : 0), MaxShelves - normal);
         var depth = singles == 0 ? 0 : Math.Min(2 + level / 50, 6);
-        var perShelf = 1.3 + 4.0 * (1 - Math.Exp(-x / 90.0));
+        // Types per shelf climb early, so the boards fill up from level 21 rather than from level 70.
+        var perShelf = 1.3 + 4.0 * (1 - Math.Exp(-x / 55.0));
         var types = (int)Math.Round(perShelf * normal * (mild ? MildHardTypes : hard ? HardTypes : relief ? ReliefTypes : 1)) + singles * depth / 3;
         types = Aligned(types, normal, level);
         if (level <= SimpleRuleLastLevel) types = Math.Min(types, usableGoods);
