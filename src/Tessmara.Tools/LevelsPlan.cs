@@ -30,7 +30,7 @@ public static class LevelsPlan
     /// Past level 300 the templates from level 33 on come back with 5.3 to 6.3 goods types per shelf; boards of fewer
     /// normal shelves than this get stuck too often at that density.
     /// </summary>
-    private const int PuzzleCycleStart = 32, CycleMinNormal = 8;
+    private const int PuzzleCycleStart = 32, CycleMinNormal = 8, ReturnOffset = 300 - PuzzleCycleStart;
 
     public static LevelSpec Tutorial => new(1, TutorialShelves, 0, 0, 2, 6, 60, false);
 
@@ -46,6 +46,7 @@ public static class LevelsPlan
         var fewest = level > PuzzleCycleStart ? CycleMinNormal : 4;
         var normal = Math.Clamp((int)Math.Round(4 + 11 * (1 - Math.Exp(-x / 100.0))) + wobble - (hard && !mild ? 1 : 0), fewest, MaxNormal);
         var singles = Math.Min(Singles(level) + (hard && level >= FirstSingleLevel ? 1 : 0), MaxShelves - normal);
+        if (level > PuzzleCycleStart) (normal, singles) = ReturnAligned(level, normal, singles, fewest);
         var depth = singles == 0 ? 0 : Math.Min(2 + level / 50, 6);
         // Types per shelf climb early, so the boards fill up from level 21 rather than from level 70.
         var perShelf = 1.3 + 4.0 * (1 - Math.Exp(-x / 55.0));
@@ -67,6 +68,25 @@ public static class LevelsPlan
     {
         var off = ((level % 2 - (types - normal)) % 3 + 3) % 3;
         return off == 2 ? types - 1 : types + off;
+    }
+
+    /// <summary>
+    /// Past level 300 this template returns as level + 268 (same parity), with its goods types set by the rules from
+    /// its shelf count. A normal shelf more or fewer, where needed, gives that count the deal remainder its parity
+    /// wants there too.
+    /// </summary>
+    private static (int Normal, int Singles) ReturnAligned(int level, int normal, int singles, int fewest)
+    {
+        var returns = level + ReturnOffset;
+        foreach (var d in new[] { 0, 1, -1 })
+        {
+            var n = normal + d;
+            if (n < fewest || n > MaxNormal) continue;
+            var s = Math.Min(singles, MaxShelves - n);
+            var types = (int)(PuzzleStore.OUT_OF_CLASSIC_TYPE_RATES[(returns - 1) % 10] * (float)(n + s));
+            if (((types - n) % 3 + 3) % 3 == returns % 2) return (n, s);
+        }
+        return (normal, singles);
     }
 
     /// <summary>
