@@ -51,7 +51,8 @@ public sealed class RealBoardTests
     [InlineData(2)]
     [InlineData(9)]
     [InlineData(37)]
-    [InlineData(121)]
+    // Level 123, a hard level whose seeded deal the bot wins without props (level 121's no longer is, since the curve changed).
+    [InlineData(123)]
     [InlineData(260)]
     public void A_level_played_through_the_views_keeps_every_slot_showing_exactly_the_board_state(int level)
     {
