@@ -25,7 +25,8 @@ public sealed partial class GamePanel
     public int nCombo, nCombo2, nStreak;
     public float fStreakTime;
 
-    private Tween? _comboPulse, _comboDrain;
+    private Sequence? _comboPulse;
+    private FloatTween? _comboDrain;
 
     public int GetStarNum() => nStar2;
 
@@ -80,20 +81,34 @@ public sealed partial class GamePanel
 
     public float GetComboInterval() => GetComboInterval(nCombo);
 
+    // Captions made once per combo count, so a triple does not build a new string.
+    private readonly List<string> _comboCaptions = new();
+
+    private string ComboCaption(int combo)
+    {
+        while (_comboCaptions.Count <= combo) _comboCaptions.Add("COMBO X " + _comboCaptions.Count);
+        return _comboCaptions[combo];
+    }
+
     public void ShowCombo(Vector3 pos)
     {
         nCombo += 1;
         nStreak += 1;
         fStreakTime = StreakSeconds;
         ComboLoadingBg.SetActive(true);
-        TextCombo.Value = "COMBO X " + nCombo;
-        _comboPulse?.Kill();
+        TextCombo.Value = ComboCaption(nCombo);
         var caption = TextCombo.Transform;
         caption.LocalScale = Vector2.One;
-        _comboPulse = this.Sequence().Append(caption.DOScale(1.2f, 0.25f)).Append(caption.DOScale(1f, 0.5f));
-        _comboDrain?.Kill();
+        // The pulse and the drain are built once and replayed by each later triple.
+        if (_comboPulse is { IsActive: true }) _comboPulse.Replay();
+        else _comboPulse = this.Sequence().Append(caption.DOScale(1.2f, 0.25f)).Append(caption.DOScale(1f, 0.5f)).SetReusable();
         ComboLoadingFill.FillAmount = 1;
-        _comboDrain = ComboLoadingFill.DOFillAmount(0, GetComboInterval()).SetEase(Ease.Linear).OnComplete(HideCombo);
+        if (_comboDrain is { IsActive: true })
+        {
+            _comboDrain.Replay();
+            _comboDrain.SetDuration(GetComboInterval());
+        }
+        else _comboDrain = ComboLoadingFill.DOFillAmount(0, GetComboInterval()).SetEase(Ease.Linear).OnComplete(HideCombo).SetReusable();
         if (nCombo >= 2 && PrefabPool.Instance is { } pool)
         {
             var index = nCombo <= 12 ? nCombo - 1 : World.Random.NewDraw().Next(6, 13);
@@ -109,8 +124,12 @@ public sealed partial class GamePanel
     public void HideCombo()
     {
         nCombo = nCombo2 = 0;
-        _comboDrain?.Kill();
-        _comboDrain = null;
+        // A drain that ran out is kept for the next combo; one cut short ends here.
+        if (_comboDrain is { IsComplete: false })
+        {
+            _comboDrain.Kill();
+            _comboDrain = null;
+        }
         ComboLoadingBg.SetActive(false);
     }
 
