@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
@@ -135,15 +137,53 @@ public sealed partial class GamePanel
 
     public void ShowTileStar(Vector3 pos)
     {
-        var n = nCombo;
         GameManager.Instance?.TileArea?.StopTipsGoods();
-        Invoke(() =>
+        var delayed = _tileStarDelays.Find(d => !d.IsRunning);
+        if (delayed is null)
         {
-            if (PrefabPool.Instance is not { } pool) return;
-            var effect = pool.GetTileStarEffect();
-            Place(effect.Transform, pos);
-            effect.Show(n);
-        }, 0.3f);
+            delayed = new DelayedTileStar(this);
+            _tileStarDelays.Add(delayed);
+        }
+        delayed.Start(nCombo, pos);
+    }
+
+    // The star bursts waiting for their moment; each is made once and reused once it has shown.
+    private readonly List<DelayedTileStar> _tileStarDelays = new();
+    private static readonly WaitForSeconds TileStarDelay = new(0.3f);
+
+    /// <summary>Shows a star burst for <see cref="Stars"/> stars at <see cref="At"/> 0.3 s of game time after it starts,
+    /// unless the panel is disabled first: a delayed call that keeps its routine and its body.</summary>
+    private sealed class DelayedTileStar(GamePanel panel) : IEnumerator
+    {
+        private Routine? _routine;
+        private int _step;
+        private int _stars;
+        private Vector3 _at;
+
+        public bool IsRunning => _routine is { IsRunning: true };
+        public object? Current => _step == 1 ? TileStarDelay : null;
+
+        public void Start(int stars, Vector3 at)
+        {
+            _stars = stars;
+            _at = at;
+            _step = 0;
+            _routine = _routine is null ? panel.StartCoroutine(this) : panel.StartCoroutine(this, _routine);
+        }
+
+        public bool MoveNext()
+        {
+            if (++_step == 1) return true;
+            if (PrefabPool.Instance is { } pool)
+            {
+                var effect = pool.GetTileStarEffect();
+                panel.Place(effect.Transform, _at);
+                effect.Show(_stars);
+            }
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     public void AddStarCount(int n)
