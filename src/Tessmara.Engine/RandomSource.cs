@@ -17,5 +17,14 @@ public sealed class RandomSource
     public bool IsSeeded => _seeds is not null;
 
     /// <summary>A generator for one draw.</summary>
-    public Random NewDraw() => _seeds is null ? new Random(unchecked((int)DateTime.Now.Ticks)) : new Random(_seeds.Next());
+    public Random NewDraw() => new(NextSeed());
+
+    /// <summary>Seeds <paramref name="draw"/> for one draw, as <see cref="NewDraw"/> would seed a new generator.</summary>
+    public ReusableDraw Redraw(ReusableDraw draw)
+    {
+        draw.Reseed(NextSeed());
+        return draw;
+    }
+
+    private int NextSeed() => _seeds is null ? unchecked((int)DateTime.Now.Ticks) : _seeds.Next();
 }

@@ -20,6 +20,15 @@ public sealed class Routine
         _stack.Add(body ?? throw new ArgumentNullException(nameof(body)));
     }
 
+    /// <summary>Runs <paramref name="body"/> in this routine once it has ended, as a new routine would.</summary>
+    internal void Reuse(IEnumerator body)
+    {
+        if (IsRunning) throw new InvalidOperationException("a routine is reused only once it has ended");
+        IsRunning = true;
+        Kind = default;
+        _stack.Add(body ?? throw new ArgumentNullException(nameof(body)));
+    }
+
     public Component Owner { get; }
     public bool IsRunning { get; private set; } = true;
 

@@ -60,8 +60,27 @@ public abstract class Component
     /// allowed from Awake on, while the component is enabled on a live object.</summary>
     public Routine StartCoroutine(IEnumerator routine)
     {
+        EnsureCanStartRoutine();
+        return Start(new Routine(this, routine));
+    }
+
+    /// <summary>As <see cref="StartCoroutine(IEnumerator)"/>, but runs in <paramref name="ended"/>, a routine of this
+    /// component that has ended, instead of a new one: a routine started again and again is made once.</summary>
+    public Routine StartCoroutine(IEnumerator routine, Routine ended)
+    {
+        EnsureCanStartRoutine();
+        if (ended.Owner != this) throw new ArgumentException("the routine belongs to another component", nameof(ended));
+        ended.Reuse(routine);
+        return Start(ended);
+    }
+
+    private void EnsureCanStartRoutine()
+    {
         if (IsDestroyed || !Enabled || !GameObject.ActiveInHierarchy) throw new InvalidOperationException($"a routine cannot start on '{GameObject.Name}': the component is not active");
-        var started = new Routine(this, routine);
+    }
+
+    private Routine Start(Routine started)
+    {
         (_routines ??= new List<Routine>()).Add(started);
         World.Routines.Start(started);
         return started;

@@ -192,6 +192,13 @@ public sealed class Sequence : Tween
 
     private protected override void OnRestarted() => _entered = false;
 
+    private protected override void Rewind()
+    {
+        base.Rewind();
+        _entered = false;
+        foreach (var child in _children) child.RewindChild();
+    }
+
     private protected override void OnKilled()
     {
         foreach (var child in _children) child.EndNow();

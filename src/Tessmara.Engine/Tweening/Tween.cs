@@ -11,6 +11,8 @@ public abstract class Tween
     private int _loops = 1;
     private double _elapsed;
     private bool _paused;
+    // The runner update a replay happened in: the tween plays from the next one, as a new tween would.
+    private int _heldUpdate = -1;
 
     private protected Tween(TweenRunner runner)
     {
@@ -37,6 +39,11 @@ public abstract class Tween
     public bool IsComplete { get; private set; }
 
     internal bool IsKilled { get; private set; }
+    /// <summary>Kept when it completes, so that it can <see cref="Replay"/>.</summary>
+    internal bool IsReusable { get; set; }
+    /// <summary>A reusable tween that completed: it leaves the runner's list until it replays.</summary>
+    internal bool IsParked { get; private set; }
+    internal bool InRunner { get; set; }
     internal Sequence? Parent { get; set; }
     /// <summary>Has shown a value (a tweener has read its start value): its timing is fixed from now on.</summary>
     internal bool Started { get; private set; }
@@ -81,9 +88,41 @@ public abstract class Tween
         _elapsed = 0;
         _paused = false;
         IsComplete = false;
+        Unpark();
         if (Started) GotoTime(0, silent: true);
         OnRestarted();
     }
+
+    /// <summary>Plays a reusable tween again as if it were new: from the runner's next update, each tweener reading its
+    /// start value afresh when it first plays. One still playing stops where it stands, firing nothing.</summary>
+    public void Replay()
+    {
+        if (IsKilled) throw new InvalidOperationException("a killed tween cannot replay; create a new one");
+        if (Parent is not null) throw new InvalidOperationException("a tween inside a sequence replays with its sequence");
+        if (!IsReusable) throw new InvalidOperationException("only a tween set reusable replays; it ends when it completes");
+        Generation++;
+        _elapsed = 0;
+        _paused = false;
+        IsComplete = false;
+        Unpark();
+        Rewind();
+        _heldUpdate = Runner.UpdateCount;
+    }
+
+    private void Unpark()
+    {
+        IsParked = false;
+        if (!InRunner) Runner.Register(this);
+    }
+
+    /// <summary>Back to never shown, so the next show starts it (and reads its start value) again.</summary>
+    private protected virtual void Rewind()
+    {
+        Started = false;
+        TimeInParent = -1;
+    }
+
+    internal void RewindChild() => Rewind();
 
     /// <summary>Ends the tween. With <paramref name="complete"/> it first jumps to its end (an endless one: to the end of the
     /// current pass), firing the callbacks it passes on the way once, then OnComplete. OnKill fires in both cases.</summary>
@@ -107,7 +146,7 @@ public abstract class Tween
     /// <summary>Advances a tween that plays on its own by one frame.</summary>
     internal void Tick(float deltaTime)
     {
-        if (_paused || IsKilled) return;
+        if (_paused || IsKilled || IsParked || _heldUpdate == Runner.UpdateCount) return;
         var generation = Generation;
         _elapsed += deltaTime;
         var full = FullDuration;
@@ -115,7 +154,9 @@ public abstract class Tween
         if (IsKilled || generation != Generation || _elapsed < full) return;
         IsComplete = true;
         CompleteAction?.Invoke();
-        if (!IsKilled && generation == Generation) EndNow();
+        if (IsKilled || generation != Generation) return;
+        if (IsReusable) IsParked = true;
+        else EndNow();
     }
 
     /// <summary>Shows the state at <paramref name="time"/> (delay included). Silent moves fire no callbacks.</summary>

@@ -20,7 +20,7 @@ public sealed class TweenRunner
         {
             var count = 0;
             foreach (var tween in _tweens)
-                if (!tween.IsKilled && tween.Parent is null) count++;
+                if (!tween.IsKilled && !tween.IsParked && tween.Parent is null) count++;
             return count;
         }
     }
@@ -36,8 +36,12 @@ public sealed class TweenRunner
 
     public Sequence Sequence() => new(this);
 
+    /// <summary>Updates so far; a tween replayed during one plays from the next.</summary>
+    internal int UpdateCount { get; private set; }
+
     public void Update(float scaledDeltaTime)
     {
+        UpdateCount++;
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
         {
@@ -77,7 +81,11 @@ public sealed class TweenRunner
         return killed;
     }
 
-    internal void Register(Tween tween) => _tweens.Add(tween);
+    internal void Register(Tween tween)
+    {
+        tween.InRunner = true;
+        _tweens.Add(tween);
+    }
 
     // Compacts in place: no allocation however many tweens end.
     private void RemoveEnded()
@@ -86,7 +94,11 @@ public sealed class TweenRunner
         for (var i = 0; i < _tweens.Count; i++)
         {
             var tween = _tweens[i];
-            if (tween.IsKilled || tween.Parent is not null) continue;
+            if (tween.IsKilled || tween.Parent is not null || tween.IsParked)
+            {
+                tween.InRunner = false;
+                continue;
+            }
             _tweens[kept++] = tween;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);

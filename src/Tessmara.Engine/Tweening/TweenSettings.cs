@@ -29,6 +29,21 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Kept when it completes instead of ending, to be played again with <see cref="Tween.Replay"/> (a pooled
+    /// effect's time line, built once). Killing it still ends it.</summary>
+    public static T SetReusable<T>(this T tween) where T : Tween
+    {
+        tween.IsReusable = true;
+        return tween;
+    }
+
+    /// <summary>A new length, before it plays (a replayed tween may take another length each time).</summary>
+    public static T SetDuration<T>(this T tween, float seconds) where T : Tweener
+    {
+        tween.ApplyDuration(seconds);
+        return tween;
+    }
+
     public static T SetEase<T>(this T tween, Ease ease) where T : Tweener
     {
         tween.Ease = ease;

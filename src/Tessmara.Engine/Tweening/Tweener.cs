@@ -3,13 +3,18 @@ namespace Tessmara.Engine.Tweening;
 /// <summary>A tween that changes one value from a start to an end over its duration, along an ease.</summary>
 public abstract class Tweener : Tween
 {
-    private readonly float _duration;
+    private float _duration;
 
-    private protected Tweener(TweenRunner runner, float duration) : base(runner)
+    private protected Tweener(TweenRunner runner, float duration) : base(runner) => _duration = CheckDuration(duration);
+
+    internal void ApplyDuration(float duration)
     {
-        if (!(duration >= 0) || float.IsInfinity(duration)) throw new ArgumentOutOfRangeException(nameof(duration), duration, "a tween lasts zero or more seconds");
-        _duration = duration;
+        EnsureEditable();
+        _duration = CheckDuration(duration);
     }
+
+    private static float CheckDuration(float duration) =>
+        duration >= 0 && !float.IsInfinity(duration) ? duration : throw new ArgumentOutOfRangeException(nameof(duration), duration, "a tween lasts zero or more seconds");
 
     public override float Duration => _duration;
 

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
@@ -25,7 +27,8 @@ public sealed partial class GamePanel
     public int nCombo, nCombo2, nStreak;
     public float fStreakTime;
 
-    private Tween? _comboPulse, _comboDrain;
+    private Sequence? _comboPulse;
+    private FloatTween? _comboDrain;
 
     public int GetStarNum() => nStar2;
 
@@ -80,20 +83,34 @@ public sealed partial class GamePanel
 
     public float GetComboInterval() => GetComboInterval(nCombo);
 
+    // Captions made once per combo count, so a triple does not build a new string.
+    private readonly List<string> _comboCaptions = new();
+
+    private string ComboCaption(int combo)
+    {
+        while (_comboCaptions.Count <= combo) _comboCaptions.Add("COMBO X " + _comboCaptions.Count);
+        return _comboCaptions[combo];
+    }
+
     public void ShowCombo(Vector3 pos)
     {
         nCombo += 1;
         nStreak += 1;
         fStreakTime = StreakSeconds;
         ComboLoadingBg.SetActive(true);
-        TextCombo.Value = "COMBO X " + nCombo;
-        _comboPulse?.Kill();
+        TextCombo.Value = ComboCaption(nCombo);
         var caption = TextCombo.Transform;
         caption.LocalScale = Vector2.One;
-        _comboPulse = this.Sequence().Append(caption.DOScale(1.2f, 0.25f)).Append(caption.DOScale(1f, 0.5f));
-        _comboDrain?.Kill();
+        // The pulse and the drain are built once and replayed by each later triple.
+        if (_comboPulse is { IsActive: true }) _comboPulse.Replay();
+        else _comboPulse = this.Sequence().Append(caption.DOScale(1.2f, 0.25f)).Append(caption.DOScale(1f, 0.5f)).SetReusable();
         ComboLoadingFill.FillAmount = 1;
-        _comboDrain = ComboLoadingFill.DOFillAmount(0, GetComboInterval()).SetEase(Ease.Linear).OnComplete(HideCombo);
+        if (_comboDrain is { IsActive: true })
+        {
+            _comboDrain.Replay();
+            _comboDrain.SetDuration(GetComboInterval());
+        }
+        else _comboDrain = ComboLoadingFill.DOFillAmount(0, GetComboInterval()).SetEase(Ease.Linear).OnComplete(HideCombo).SetReusable();
         if (nCombo >= 2 && PrefabPool.Instance is { } pool)
         {
             var index = nCombo <= 12 ? nCombo - 1 : World.Random.NewDraw().Next(6, 13);
@@ -109,22 +126,64 @@ public sealed partial class GamePanel
     public void HideCombo()
     {
         nCombo = nCombo2 = 0;
-        _comboDrain?.Kill();
-        _comboDrain = null;
+        // A drain that ran out is kept for the next combo; one cut short ends here.
+        if (_comboDrain is { IsComplete: false })
+        {
+            _comboDrain.Kill();
+            _comboDrain = null;
+        }
         ComboLoadingBg.SetActive(false);
     }
 
     public void ShowTileStar(Vector3 pos)
     {
-        var n = nCombo;
         GameManager.Instance?.TileArea?.StopTipsGoods();
-        Invoke(() =>
+        var delayed = _tileStarDelays.Find(d => !d.IsRunning);
+        if (delayed is null)
         {
-            if (PrefabPool.Instance is not { } pool) return;
-            var effect = pool.GetTileStarEffect();
-            Place(effect.Transform, pos);
-            effect.Show(n);
-        }, 0.3f);
+            delayed = new DelayedTileStar(this);
+            _tileStarDelays.Add(delayed);
+        }
+        delayed.Start(nCombo, pos);
+    }
+
+    // The star bursts waiting for their moment; each is made once and reused once it has shown.
+    private readonly List<DelayedTileStar> _tileStarDelays = new();
+    private static readonly WaitForSeconds TileStarDelay = new(0.3f);
+
+    /// <summary>Shows a star burst for <see cref="Stars"/> stars at <see cref="At"/> 0.3 s of game time after it starts,
+    /// unless the panel is disabled first: a delayed call that keeps its routine and its body.</summary>
+    private sealed class DelayedTileStar(GamePanel panel) : IEnumerator
+    {
+        private Routine? _routine;
+        private int _step;
+        private int _stars;
+        private Vector3 _at;
+
+        public bool IsRunning => _routine is { IsRunning: true };
+        public object? Current => _step == 1 ? TileStarDelay : null;
+
+        public void Start(int stars, Vector3 at)
+        {
+            _stars = stars;
+            _at = at;
+            _step = 0;
+            _routine = _routine is null ? panel.StartCoroutine(this) : panel.StartCoroutine(this, _routine);
+        }
+
+        public bool MoveNext()
+        {
+            if (++_step == 1) return true;
+            if (PrefabPool.Instance is { } pool)
+            {
+                var effect = pool.GetTileStarEffect();
+                panel.Place(effect.Transform, _at);
+                effect.Show(_stars);
+            }
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 
     public void AddStarCount(int n)

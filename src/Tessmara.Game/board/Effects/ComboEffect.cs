@@ -15,7 +15,6 @@ public sealed class ComboEffect : Component
     public void Show(Sprite? comboSprite)
     {
         Transform.LocalScale = Vector2.One;
-        m_sequence?.Kill();
         ImgCombo.Sprite = comboSprite;
         ImgCombo.SetNativeSize();
         ImgCombo.Transform.LocalPosition = new Vector3(0, 100, 0);
@@ -23,7 +22,9 @@ public sealed class ComboEffect : Component
         ImgCombo.Color = comboSprite is null ? ImgCombo.Color.WithAlpha(1) : Color.White;
         GameObject.SetActive(false);
         var image = ImgCombo.Transform;
-        m_sequence = this.Sequence()
+        // Built once per pooled picture; each show replays it.
+        if (m_sequence is { IsActive: true }) m_sequence.Replay();
+        else m_sequence = this.Sequence()
             .AppendInterval(0.1f)
             .AppendCallback(() => GameObject.SetActive(true))
             .Append(image.DOScale(3, 0.085f))
@@ -35,6 +36,7 @@ public sealed class ComboEffect : Component
             {
                 GameObject.SetActive(false);
                 PrefabPool.Instance?.PushComboEffect(this);
-            });
+            })
+            .SetReusable();
     }
 }

@@ -14,14 +14,15 @@ public sealed class EliminateEffect : Component
     public void Show()
     {
         Transform.LocalScale = Vector2.One;
-        m_sequence?.Kill();
         GameObject.SetActive(true);
         ImgStar.Transform.LocalScale = new Vector2(0.2f, 0.2f);
         ImgCircle.Transform.LocalScale = new Vector2(0.35f, 0.35f);
         // Opaque; the tint stays as the layout set it (white over the art).
         ImgStar.Color = ImgStar.Color.WithAlpha(1);
         ImgCircle.Color = ImgCircle.Color.WithAlpha(1);
-        m_sequence = this.Sequence()
+        // Built once per pooled burst; each show replays it, every tween reading its start value afresh.
+        if (m_sequence is { IsActive: true }) m_sequence.Replay();
+        else m_sequence = this.Sequence()
             .Insert(0, ImgStar.Transform.DOScale(1, 0.5f))
             .Insert(0, ImgCircle.Transform.DOScale(1, 0.6f))
             .Insert(0.35f, ImgStar.DOFade(0, 0.15f))
@@ -30,6 +31,7 @@ public sealed class EliminateEffect : Component
             {
                 GameObject.SetActive(false);
                 PrefabPool.Instance?.PushEliminateEffect(this);
-            });
+            })
+            .SetReusable();
     }
 }
