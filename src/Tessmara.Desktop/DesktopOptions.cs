@@ -23,4 +23,6 @@ public sealed record DesktopOptions
     public bool Autoplay { get; init; }
     /// <summary>Shows the engine's widget demo instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>The screen opened once the game is up, by its showcase name.</summary>
+    public string? Show { get; init; }
 }

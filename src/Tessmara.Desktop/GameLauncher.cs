@@ -61,8 +61,20 @@ public sealed class GameLauncher(DesktopOptions options)
         scene.Manager.LevelEntered += () => _level = DataManager.Level;
         scene.Manager.LevelRestarted += () => _restarts++;
         if (options.Autoplay) scene.Manager.GameObject.AddComponent<AutoPlayer>();
+        if (options.Show is { } screen) ShowScreen(scene, screen);
         DebugLog.Info($"game scene built; level {DataManager.Level}");
     }
+
+    /// <summary>Opens the named screen once the first screen has settled; an unknown name stops the start with the list of names.</summary>
+    private static void ShowScreen(GameScene scene, string name)
+    {
+        if (!PanelShowcase.Has(name))
+            throw new OptionsError($"--show: no screen is called \"{name}\"; known screens: {string.Join(", ", PanelShowcase.Names)}");
+        scene.Screens.StartCoroutine(scene.Manager.WaitToDo(ShowDelay, () => PanelShowcase.Show(name, scene.Screens)));
+    }
+
+    /// <summary>Seconds after the game scene is built before a --show screen opens: the first screen has come in by then.</summary>
+    private const float ShowDelay = 0.5f;
 
     private static void AssignSounds(AudioManager audio, SoundLibrary library)
     {

@@ -22,10 +22,11 @@ public static class OptionsParser
           --level N              start at level N (sets the profile's level)
           --autoplay             let the bot play, level after level
           --demo                 show the engine's widget demo instead of the game
+          --show NAME            open the screen NAME once the game is up (for screenshots)
         """;
 
     private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay", "demo" };
-    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "level" };
+    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "level", "show" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -43,6 +44,7 @@ public static class OptionsParser
             Level = Level(values),
             Autoplay = values.ContainsKey("autoplay"),
             Demo = values.ContainsKey("demo"),
+            Show = NonEmpty(values, "show"),
         };
         if (values.TryGetValue("size", out var size))
         {

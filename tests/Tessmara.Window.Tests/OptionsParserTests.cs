@@ -23,6 +23,7 @@ public class OptionsParserTests
         { ["--headless", "--frames", "30"], new DesktopOptions { Headless = true, Frames = 30 } },
         { ["--frames=30", "--headless", "--size=400x800"], new DesktopOptions { Headless = true, Frames = 30, Width = 400, Height = 800 } },
         { ["--font", ExistingFont], new DesktopOptions { FontPath = ExistingFont } },
+        { ["--show", "TimeOut", "--level", "5"], new DesktopOptions { Show = "TimeOut", Level = 5 } },
     };
 
     [Theory]
@@ -49,6 +50,7 @@ public class OptionsParserTests
     [InlineData("--headless takes no value", "--headless=yes", "--frames", "3")]
     [InlineData("--frames is given twice", "--frames", "3", "--frames", "4")]
     [InlineData("--profile-dir needs a non-empty value", "--profile-dir", "")]
+    [InlineData("--show needs a non-empty value", "--show", "")]
     [InlineData("--font: no file at \"/no/such/font.ttf\"", "--font", "/no/such/font.ttf")]
     public void Bad_command_lines_are_refused_naming_what_is_wrong(string message, params string[] args)
     {
