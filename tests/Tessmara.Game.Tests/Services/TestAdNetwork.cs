@@ -26,13 +26,13 @@ public sealed class TestAdNetwork : IAdMediation, IDisposable
 
     /// <summary>
     /// Creates the service object on this network, a fake web that answers nothing until asked (<see cref="Http"/>) and
-    /// desktop analytics, and starts it: the units load at once. Needs a running world (a headless host); the profile is optional.
+    /// recording analytics, and starts it: the units load at once. Needs a running world (a headless host); the profile is optional.
     /// </summary>
     public static TestAdNetwork Install(Preferences? store = null, Func<DateTime>? now = null, bool start = true)
     {
         var world = World.Current ?? throw new InvalidOperationException("TestAdNetwork needs a world: create a HeadlessHost first");
         var network = new TestAdNetwork(world.MainThread);
-        var analytics = new LoggedAnalytics();
+        var analytics = network.Analytics;
         network.Platform = new ServicePlatform
         {
             Http = network.Http,
@@ -42,13 +42,13 @@ public sealed class TestAdNetwork : IAdMediation, IDisposable
             Analytics = analytics,
             Crash = analytics,
             Push = analytics,
-            RemoteSettings = new DefaultRemoteSettings(),
-            Attribution = new LoggedAttribution(),
+            RemoteSettings = network.Remote,
+            Attribution = analytics,
             Social = new LoggedSocialSdk(),
         };
         network._ownStore = store is null;
         network.Store = store ?? Preferences.InMemory();
-        network.Manager = SDKManager.Create(TestServiceSettings.Load(), network.Platform, network.Store, now);
+        network.Manager = SDKManager.Create(network.Settings, network.Platform, network.Store, now);
         if (start) network.Manager.InitAllAdSDK();
         return network;
     }
@@ -56,10 +56,13 @@ public sealed class TestAdNetwork : IAdMediation, IDisposable
     private bool _ownStore;
 
     public SDKManager Manager { get; private set; } = null!;
+    public ServiceSettings Settings { get; } = TestServiceSettings.Load();
     public ServicePlatform Platform { get; private set; } = null!;
     public Preferences Store { get; private set; } = null!;
     public FakeHttpClient Http { get; } = new();
     public TestBidding Bidding { get; } = new();
+    public TestAnalytics Analytics { get; } = new();
+    public TestRemoteSettings Remote { get; } = new();
 
     public string PlatformName => "testads";
     public bool IsTablet { get; set; }
