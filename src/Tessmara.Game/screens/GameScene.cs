@@ -41,6 +41,10 @@ public sealed class GameScene
         var hud = HudLayout.Template.Instantiate<GamePanel>(canvas.Transform);
         var hudGroup = hud.GameObject.AddComponent<CanvasGroup>();
         var guide = GuidePanelLayout.Build(canvas.Transform);
+        var win = WinPanelLayout.Build(canvas.Transform);
+        var unlock = UnlockPanelLayout.Build(canvas.Transform);
+        var feature = FeaturePanelLayout.Build(canvas.Transform);
+        var rate = RatePanelLayout.Build(canvas.Transform);
         var particles = ParticleLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
 
@@ -51,6 +55,10 @@ public sealed class GameScene
         screens.GamePanel = hud;
         screens.GamePanelCanvasGroup = hudGroup;
         screens.GuidePanel = guide;
+        screens.WinPanel = win;
+        screens.UnlockPanel = unlock;
+        screens.FeaturePanel = feature;
+        screens.RatePanel = rate;
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);

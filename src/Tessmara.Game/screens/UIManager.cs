@@ -5,6 +5,7 @@ using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
 using Tessmara.Game.Play;
 using Tessmara.Game.Profile;
+using Tessmara.Game.Services;
 
 namespace Tessmara.Game.Screens;
 
@@ -145,13 +146,14 @@ public partial class UIManager : Singleton<UIManager>
 
     public void SetFallParticleStatus(bool b) => FallParticle?.SetActive(b);
 
-    /// <summary>After the board's win wave: the tool bar slides away, the win screen opens and the HUD fades out.</summary>
+    /// <summary>After the board's win wave: an interstitial when one is due, while the tool bar slides away, the win screen opens and the HUD fades out.</summary>
     public void ShowWin()
     {
+        GameManager.Instance?.DelayToDo(0.5f, () => SDKManager.Instance?.ShowInterstitialAdsIfReady());
         _hudSequence?.Kill();
         var sequence = this.Sequence().AppendInterval(0.75f);
         if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
-        sequence.InsertCallback(0.75f, StandInScreens.ShowWin);
+        sequence.InsertCallback(0.75f, () => WinPanel?.Show());
         if (GamePanelCanvasGroup is { } group) sequence.Append(group.DOFade(0, 0.35f));
         _hudSequence = sequence.OnComplete(HideHud);
     }
