@@ -16,6 +16,7 @@ public sealed class AdLoadingTests : IDisposable
         scope.Host.StepFrame();
     }
 
+
     [Theory]
     [InlineData(1, 2f)]
     [InlineData(2, 4f)]
