@@ -112,7 +112,7 @@ public enum RewardedOutcome
 }
 
 /// <summary>
-/// A scripted full-screen unit. With <see cref="Available"/> a load succeeds at once, else it fails at once.
+/// A scripted full-screen unit. With <see cref="Available"/> a load succeeds at once, else it fails on the next frame.
 /// A shown ad plays out on the next frame (<see cref="ClosesByItself"/>) or when the test calls <see cref="Finish"/>.
 /// </summary>
 public class TestFullScreenUnit(MainThreadQueue mainThread, string format) : IFullScreenAds
@@ -143,7 +143,7 @@ public class TestFullScreenUnit(MainThreadQueue mainThread, string format) : IFu
             _ready.Add(adUnitId);
             Loaded?.Invoke(adUnitId, Info(adUnitId));
         }
-        else LoadFailed?.Invoke(adUnitId, new AdError(204, "no fill"));
+        else mainThread.Post(() => LoadFailed?.Invoke(adUnitId, new AdError(204, "no fill")));
     }
 
     public bool IsReady(string adUnitId) => _ready.Contains(adUnitId);
