@@ -112,6 +112,8 @@ public sealed class RatePanel : Panel
     public void OnClickBtnRateBad(int nStar)
     {
         RateStar = nStar;
+        _open?.Kill();
+        _open = null;
         Bg1.GameObject.SetActive(false);
         InputField.Value = "";
         Bg2.GameObject.SetActive(true);

@@ -60,7 +60,7 @@ public static class FeaturePanelLayout
         panel.TitleGold = Title(title, "TitleGold", "Golden goods");
         panel.TitleNode = title;
 
-        var item = UiParts.Node("ItemNode", p, new Vector2(300, 300), Centre, new Vector2(0, 130));
+        var item = UiParts.Node("ItemNode", p, new Vector2(300, 300), Centre, new Vector2(0, 165));
         UiParts.Picture("Glow", item, new Vector2(420, 420), "fx/glow", Gold.WithAlpha(0.5f));
         panel.MaskedItem = UiParts.Picture("MaskedItem", item, new Vector2(280, 280), "goods/6_secret", Violet).GameObject;
         panel.GoldenItem = UiParts.Picture("GoldenItem", item, new Vector2(280, 280), "goods/21_golden", Gold).GameObject;
@@ -71,7 +71,7 @@ public static class FeaturePanelLayout
         panel.TextUnlocked = unlocked.Transform;
 
         var tips = UiParts.Node("TipsNode", p, new Vector2(820, 200), Centre, new Vector2(0, -220));
-        panel.MaskedTips = Tip(tips, "MaskedTips", "Some goods now come in disguise. Three of a kind still clear, so remember where each one goes.");
+        panel.MaskedTips = Tip(tips, "MaskedTips", "Some goods now come in disguise. Match them all the same: three of a kind still clear.");
         panel.GoldenTips = Tip(tips, "GoldenTips", "Golden goods shine among the others. Clear them in threes to fill the golden meter.");
         panel.TipsNode = tips;
 

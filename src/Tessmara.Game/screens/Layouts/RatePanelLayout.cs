@@ -33,15 +33,21 @@ public static class RatePanelLayout
             WinPanelLayout.LeaveLevel(s);
             s.ShowRate(null);
         });
+        PanelShowcase.Add("RateFeedback", s =>
+        {
+            WinPanelLayout.LeaveLevel(s);
+            s.ShowRate(null);
+            s.RatePanel?.OnClickBtnRateBad(3);
+        });
         return panel;
     }
 
     private static void BuildRating(RatePanel panel, Transform t)
     {
-        var bg = Step("Bg1", t, new Vector2(940, 760), "Do you enjoy the game?");
+        var bg = Step("Bg1", t, new Vector2(940, 620), "Enjoying the game?");
         panel.Bg1 = bg;
         panel.BtnCloseBg1 = CloseButton(bg);
-        var hint = UiParts.Label("Hint", bg, new Vector2(800, 110), 46, UiParts.Cocoa, Centre, new Vector2(0, 110));
+        var hint = UiParts.Label("Hint", bg, new Vector2(800, 110), 46, UiParts.Cocoa, Centre, new Vector2(0, 90));
         hint.WordWrap = true;
         hint.Value = "Tap a star to rate us.";
         panel.ImgLight = UiParts.Picture("ImgLight", bg, new Vector2(300, 300), "fx/glow", Yellow, Centre, new Vector2(2 * 165, -60));
@@ -59,9 +65,14 @@ public static class RatePanelLayout
         panel.Bg2 = bg;
         panel.BtnCloseBg2 = CloseButton(bg);
         for (var i = 0; i < StarCount; i++)
-            panel.Stars.Add(UiParts.Picture($"Star{i + 1}", bg, new Vector2(110, 110), "ui/star", Yellow, Centre, new Vector2((i - 2) * 125, 250)).GameObject);
+        {
+            // A faint star stays where a star is not given, so the row always reads as five.
+            var at = new Vector2((i - 2) * 125, 250);
+            UiParts.Picture($"StarBack{i + 1}", bg, new Vector2(110, 110), "ui/star", Yellow, Centre, at).Color = UiParts.Cocoa.WithAlpha(0.18f);
+            panel.Stars.Add(UiParts.Picture($"Star{i + 1}", bg, new Vector2(110, 110), "ui/star", Yellow, Centre, at).GameObject);
+        }
 
-        var box = UiParts.Picture("InputField", bg, new Vector2(800, 360), "ui/panel_inset", White, Centre, new Vector2(0, -20), raycast: true);
+        var box = UiParts.Picture("InputField", bg, new Vector2(800, 360), "ui/badge_cream", White, Centre, new Vector2(0, -20), raycast: true);
         var field = box.GameObject.AddComponent<InputField>();
         field.CharacterLimit = FeedbackLimit;
         field.CaretColor = UiParts.Cocoa;
@@ -94,14 +105,14 @@ public static class RatePanelLayout
     private static Transform Step(string name, Transform t, Vector2 size, string title)
     {
         var bg = UiParts.Picture(name, t, size, "ui/panel", UiParts.Cream, Centre, raycast: true).Transform;
-        UiParts.Picture("Ribbon", bg, new Vector2(780, 200), "ui/ribbon", Red, new Vector2(0.5f, 1), new Vector2(0, 0));
-        UiParts.OutlinedLabel("Title", bg, new Vector2(680, 110), 64, new Vector2(0.5f, 1), new Vector2(0, 15)).Value = title;
+        UiParts.Picture("Ribbon", bg, new Vector2(760, 190), "ui/ribbon", Red, new Vector2(0.5f, 1), new Vector2(0, 0));
+        UiParts.OutlinedLabel("Title", bg, new Vector2(600, 100), 52, new Vector2(0.5f, 1), new Vector2(0, 12)).Value = title;
         return bg;
     }
 
     private static Button CloseButton(Transform bg)
     {
-        var button = UiParts.Button("BtnClose", bg, new Vector2(110, 110), "ui/icon_close", Red, TopRight, new Vector2(-20, -20));
+        var button = UiParts.Button("BtnClose", bg, new Vector2(110, 110), "ui/icon_close", Red, TopRight, new Vector2(-25, -150));
         return button;
     }
 }

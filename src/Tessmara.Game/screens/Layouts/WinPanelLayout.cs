@@ -43,6 +43,7 @@ public static class WinPanelLayout
 
         PanelShowcase.Add("Win", s =>
         {
+            s.GameEnd();
             LeaveLevel(s);
             s.SetFallParticleStatus(true);
             s.ShowWin();
