@@ -57,6 +57,8 @@ public sealed class WinScreenTests
         Assert.True(f.Screens.FallParticle!.ActiveSelf);
 
         f.Tap(f.WinPanel.BtnPlay);
+        // Home goes off with it: a home press during the transition would open home over the next level.
+        Assert.False(f.WinPanel.BtnHome.Interactable || f.WinPanel.BtnPlay.Interactable);
         f.Game.Host.StepFrame();
 
         Assert.Equal(1, entries());
