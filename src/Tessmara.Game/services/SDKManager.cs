@@ -1,4 +1,5 @@
 using System.Collections;
+using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Storage;
@@ -15,6 +16,7 @@ public partial class SDKManager : Singleton<SDKManager>
     private ServiceSettings settings = null!;
     private ServicePlatform platform = null!;
     private Preferences store = null!;
+    private bool started;
 
     /// <summary>The device's local time; a test sets another clock.</summary>
     public Func<DateTime> Now = () => DateTime.Now;
@@ -52,6 +54,12 @@ public partial class SDKManager : Singleton<SDKManager>
     /// <summary>Starts the services once at start-up: device values, the geo-IP lookup and login report, then the ads.</summary>
     public void InitAllAdSDK()
     {
+        if (started)
+        {
+            DebugLog.Warning("SDKManager.InitAllAdSDK was called again; the services are already started");
+            return;
+        }
+        started = true;
         GetIPData();
         InitAdSdk();
     }
