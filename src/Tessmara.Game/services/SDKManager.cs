@@ -37,7 +37,7 @@ public partial class SDKManager : Singleton<SDKManager>
         manager.platform = platform;
         manager.store = preferences;
         if (now is not null) manager.Now = now;
-        if (DataManager.Instance is { } profile) profile.LevelPostSender = manager.SendLevelPost;
+        manager.TakeLevelRecords();
         return manager;
     }
 
@@ -60,8 +60,15 @@ public partial class SDKManager : Singleton<SDKManager>
             return;
         }
         started = true;
+        TakeLevelRecords();
         GetIPData();
         InitAdSdk();
+    }
+
+    /// <summary>Becomes the profile's level-record sender; the start does it again in case the profile came second.</summary>
+    private void TakeLevelRecords()
+    {
+        if (DataManager.Instance is { } profile) profile.LevelPostSender = SendLevelPost;
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of real time, so a paused game still reloads its ads.</summary>
