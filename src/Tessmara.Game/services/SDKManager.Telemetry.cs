@@ -4,6 +4,7 @@ using System.Text.Json;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Net;
 using Tessmara.Game.Profile;
+using Tessmara.Game.Screens;
 
 namespace Tessmara.Game.Services;
 
@@ -74,7 +75,7 @@ public partial class SDKManager
             deviceOs = device.OperatingSystem,
             gameVersion = mVersion,
             loginIp = mGetIp?.query,
-            loginTime = TimeText(Now()),
+            loginTime = TimeStamp.Format(Now()),
             loginType = 0,
         });
         UploadLogin();
@@ -98,7 +99,7 @@ public partial class SDKManager
     /// <summary>Uploads a menu event; <paramref name="endAction"/> runs only once the service has accepted it.</summary>
     public void SendMenuEvent(MenuEventData data, Action? endAction)
     {
-        if (string.IsNullOrEmpty(data.clickTime)) data.clickTime = TimeText(Now());
+        if (string.IsNullOrEmpty(data.clickTime)) data.clickTime = TimeStamp.Format(Now());
         data.eventValue = 1;
         data.deviceNo = mDeviceNo;
         data.gameVersion = mVersion;
@@ -116,7 +117,7 @@ public partial class SDKManager
             gameVersion = mVersion,
             opinionContent = sContent,
             ratingStar = nStar.ToString(CultureInfo.InvariantCulture),
-            subTime = TimeText(Now()),
+            subTime = TimeStamp.Format(Now()),
         });
         UploadFeedback(json, 0);
     }

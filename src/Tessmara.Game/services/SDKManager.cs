@@ -82,6 +82,4 @@ public partial class SDKManager : Singleton<SDKManager>
 
     /// <summary>Hands work from a facade's worker thread to the main thread.</summary>
     private void OnMainThread(Action action) => World.MainThread.Post(action);
-
-    private static string TimeText(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 }
