@@ -37,6 +37,14 @@ public sealed class LevelServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_win_sequence_offers_a_paced_interstitial()
+    {
+        game.Manager.LevelWin();
+        game.Host.StepUntil(() => ads.Interstitial.ShowCount > 0, 5, "the interstitial of the win");
+        Assert.Equal(13, Tessmara.Game.Profile.DataManager.Level);
+    }
+
+    [Fact]
     public void A_restart_offers_a_paced_interstitial_first()
     {
         game.Manager.RestartLevel();
