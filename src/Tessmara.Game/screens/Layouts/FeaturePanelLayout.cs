@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
+using Tessmara.Game.Play;
 using Tessmara.Game.Rules;
 
 namespace Tessmara.Game.Screens.Layouts;
@@ -37,6 +38,13 @@ public static class FeaturePanelLayout
         {
             WinPanelLayout.LeaveLevel(s);
             s.ShowFeature(TileType.Golden);
+        });
+        PanelShowcase.Add("FeatureGoldens", s =>
+        {
+            WinPanelLayout.LeaveLevel(s);
+            s.ShowFeature(TileType.Golden);
+            // Continue as a player would, once the first page has come in.
+            GameManager.Instance?.DelayToDo(1.2f, () => s.FeaturePanel?.BtnContinue.OnClick.Invoke());
         });
         PanelShowcase.Add("FeatureSecret", s =>
         {
@@ -87,7 +95,7 @@ public static class FeaturePanelLayout
         UiParts.Picture("Frame", p, new Vector2(960, 1000), "ui/panel", UiParts.Cream, Centre, new Vector2(0, 20));
         var title = UiParts.Node("Title", p, new Vector2(820, 220), Centre, new Vector2(0, 500));
         UiParts.Picture("Ribbon", title, new Vector2(820, 220), "ui/ribbon", Red);
-        Title(title, "Text", "Every good can shine");
+        Title(title, "Text", "Goods that shine");
         for (var k = 0; k < GoldenSamples.Length; k++)
         {
             var at = new Vector2((k % 3 - 1) * 250, 240 - k / 3 * 230);
