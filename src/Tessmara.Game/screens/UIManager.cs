@@ -146,10 +146,9 @@ public partial class UIManager : Singleton<UIManager>
 
     public void SetFallParticleStatus(bool b) => FallParticle?.SetActive(b);
 
-    /// <summary>After the board's win wave: an interstitial when one is due, while the tool bar slides away, the win screen opens and the HUD fades out.</summary>
+    /// <summary>After the board's win wave: the tool bar slides away, the win screen opens and the HUD fades out.</summary>
     public void ShowWin()
     {
-        GameManager.Instance?.DelayToDo(0.5f, () => SDKManager.Instance?.ShowInterstitialAdsIfReady());
         _hudSequence?.Kill();
         var sequence = this.Sequence().AppendInterval(0.75f);
         sequence.InsertCallback(0.5f, () => SDKManager.Instance?.ShowInterstitialAdsIfReady());
