@@ -76,7 +76,9 @@ public sealed class WinScreenTests
         using var f = new WinFixture(wonLevel: 7, services: true);
         f.Win();
         f.WaitForEntrance();
-        var shown = f.Ads!.Interstitial.ShowCount;
+        // The win itself offered one full-screen ad on its way to this screen.
+        Assert.Equal(1, f.Ads!.Interstitial.ShowCount + f.Ads.AppOpen.ShowCount);
+        var shown = f.Ads.Interstitial.ShowCount;
         f.Game.Profile.Time += TimeSpan.FromMinutes(5);
 
         f.Tap(f.WinPanel.BtnHome);
