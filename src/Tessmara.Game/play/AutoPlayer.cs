@@ -8,14 +8,18 @@ namespace Tessmara.Game.Play;
 
 /// <summary>
 /// Plays the running level the way a player would: the rules' bot chooses each move and it is made with the pointer
-/// on the real views, by a drag or by two taps in turn. A stuck board is left to the game's own no-space test.
+/// on the real views, by a drag or by two taps in turn. A stuck board is left to the game's own no-space test, and
+/// the pop-ups that follow a failure are answered as a player who never pays for a continuation would.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Pause between moves, in game seconds.</summary>
     public float ThinkSeconds = 0.35f;
     /// <summary>Frames a drag takes from press to release.</summary>
     public int DragFrames = 6;
+
+    /// <summary>Off: the bot only answers the pop-ups and leaves the moves to someone else.</summary>
+    public bool MakesMoves = true;
 
     public int Moves { get; private set; }
 
@@ -36,7 +40,7 @@ public sealed class AutoPlayer : Component
         _wait -= World.Time.DeltaTime;
         if (_wait > 0) return;
         _wait = ThinkSeconds;
-        if (TryPlanMove()) PlayStep();
+        if (TryAnswerPopup() || (MakesMoves && TryPlanMove())) PlayStep();
     }
 
     private void PlayStep()
@@ -88,6 +92,7 @@ public sealed class AutoPlayer : Component
     private static bool Playable(GameManager manager)
     {
         if (manager.TileAreaRect?.GameObject.GetComponent<CanvasGroup>() is { BlocksRaycasts: false }) return false;
+        if (Screens.UIManager.Instance is { } ui && (ui.IsFailureShown() || ui.IsShopShown())) return false;
         return Screens.UIManager.Instance?.GamePanel is not { } panel || (panel.GameObject.ActiveSelf && !panel.Mask.ActiveSelf);
     }
 
