@@ -1,4 +1,5 @@
 using Tessmara.Game.Profile;
+using Tessmara.Game.Services;
 
 namespace Tessmara.Game.Screens;
 
@@ -27,7 +28,8 @@ public partial class UIManager
     public void ShowGetGold(PanelType from) => GetGoldPanel?.Show(from);
 
     /// <summary>Reports a step of the lives and gold economy, stamped now.</summary>
-    public void SendMenuEvent(string menuName) => MenuEvents.Send(menuName, TimeStamp.Format(Now()));
+    public void SendMenuEvent(string menuName) =>
+        SDKManager.Instance?.SendMenuEvent(new MenuEventData { menuName = menuName, clickTime = TimeStamp.Format(Now()) }, null);
 
     private static DateTime Now() => DataManager.Instance?.Now() ?? DateTime.Now;
 }
