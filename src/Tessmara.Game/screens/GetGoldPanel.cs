@@ -35,7 +35,7 @@ public sealed class GetGoldPanel : Popup
         GoldSequence = Wiggle.Start(this, ImgGold);
     }
 
-    public void OnClickBtnFree() => RewardAd.Show(this, () =>
+    public void OnClickBtnFree() => RewardAd.Show(() =>
     {
         CloseSelf();
         DataManager.Instance?.AddGoldNubmer(nGold, true);

@@ -42,7 +42,7 @@ public sealed class GetPowerPanel : Popup
         TextPowerTime.Value = UIManager.Instance is { bCountTime: true } ui ? UIManager.FormatPowerTime(ui.nLeftSecond) : "--:--";
     }
 
-    public void OnClickBtnFree() => RewardAd.Show(this, () =>
+    public void OnClickBtnFree() => RewardAd.Show(() =>
     {
         UIManager.Instance?.SendMenuEvent(AdWatched);
         GotPower();

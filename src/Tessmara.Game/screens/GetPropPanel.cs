@@ -54,7 +54,7 @@ public sealed class GetPropPanel : Popup
         ImgFrozen.SetActive(m_type == PropType.Frozen);
     }
 
-    public void OnClickBtnFree() => RewardAd.Show(this, () =>
+    public void OnClickBtnFree() => RewardAd.Show(() =>
     {
         GrantProp();
         OnClickBtnClose();
@@ -85,7 +85,8 @@ public sealed class GetPropPanel : Popup
     {
         Wiggle.Stop(ref PropSequence, PropNode);
         Hide();
-        UIManager.Instance?.GamePanel?.SetCountTimeStatus(true);
+        // A board found stuck while the shop was up keeps its offer, and the countdown stands under it.
+        if (UIManager.Instance is { } ui && !ui.IsFailureShown()) ui.GamePanel?.SetCountTimeStatus(true);
         AudioManager.Instance?.PlaySound(SoundType.Btn);
     }
 }

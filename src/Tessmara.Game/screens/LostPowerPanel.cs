@@ -53,7 +53,7 @@ public sealed class LostPowerPanel : Popup
     public void OnClickBtnFree()
     {
         var seconds = DataManager.Instance?.NoTimeAdd ?? 60;
-        RewardAd.Show(this, () =>
+        RewardAd.Show(() =>
         {
             DataManager.KillGameInLevelCause = GameManager.KillCause;
             if (fromPanel == PanelType.NoSpace) NoSpacePanel.GrantRescue();

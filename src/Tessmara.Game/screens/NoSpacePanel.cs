@@ -32,7 +32,7 @@ public sealed class NoSpacePanel : Popup
 
     protected override void InitUI() => TextTips.Value = "+" + (DataManager.Instance?.NoSpaceAddTime ?? 0) + "s";
 
-    public void OnClickBtnFree() => RewardAd.Show(this, () =>
+    public void OnClickBtnFree() => RewardAd.Show(() =>
     {
         DataManager.KillGameInLevelCause = GameManager.KillCause;
         GrantRescue();

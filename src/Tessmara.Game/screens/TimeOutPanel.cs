@@ -35,7 +35,7 @@ public sealed class TimeOutPanel : Popup
         OpenWithTop();
     }
 
-    public void OnClickBtnFree() => RewardAd.Show(this, () =>
+    public void OnClickBtnFree() => RewardAd.Show(() =>
     {
         DataManager.KillGameInLevelCause = GameManager.KillCause;
         DataManager.TimeOutAdCount += 1;

@@ -102,4 +102,18 @@ public sealed class PropShopTests
         Assert.Equal(owned, f.Profile.GetPropNumber(PropType.Frozen));
         Assert.Equal(0, DataManager.GetLevelPropStatus(PropType.Frozen, PropStatus.Buy));
     }
+
+    [Fact]
+    public void A_board_found_stuck_while_the_shop_is_up_keeps_its_offer_and_the_countdown_stands_after_the_shop_closes()
+    {
+        using var f = new PopupFixture();
+        f.Screens.ShowGetProp(PropType.Refresh);
+        f.Screens.ShowNoSpace();
+
+        f.Click(f.Screens.GetPropPanel!.BtnClose);
+
+        Assert.False(f.Screens.GetPropPanel.IsShown);
+        Assert.True(f.Screens.NoSpacePanel!.IsShown);
+        Assert.False(f.Hud.bCountTime);
+    }
 }
