@@ -26,7 +26,7 @@ public abstract class Popup : Panel
     {
         if (PanelCanvasGroup is not null) PanelCanvasGroup.Alpha = 1;
         Open();
-        UIManager.Instance?.ShowTop(TopNode ?? TopCanvasGroup.Transform);
+        UIManager.Instance?.ShowTop(TopNode);
     }
 
     protected override void ShowAnim()
