@@ -22,7 +22,8 @@ public static class GetPowerLayout
         panel.BtnGold = l.ActionButton("BtnGold", new Vector2(0, 330), "ui/button_yellow", PopupLayout.Yellow, "ui/icon_coin", PopupLayout.Gold, "", out panel.TextGoldCost);
         panel.BtnFree = l.AdButton(new Vector2(0, 130), "Free");
         panel.BtnClose = l.CloseButton();
-        PanelShowcase.Add("GetPower", s => s.ShowGetPower(PanelType.Main));
+        // Shown without the open report and its stored time, so that looking at it reports nothing.
+        PanelShowcase.Add("GetPower", s => s.GetPowerPanel?.Show(PanelType.Main));
         return l.Finish(panel);
     }
 }
