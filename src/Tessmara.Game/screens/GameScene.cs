@@ -47,6 +47,14 @@ public sealed class GameScene
         var rate = RatePanelLayout.Build(canvas.Transform);
         var particles = ParticleLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
+        var timeOut = TimeOutLayout.Build(canvas.Transform);
+        var noSpace = NoSpaceLayout.Build(canvas.Transform);
+        var lostPower = LostPowerLayout.Build(canvas.Transform);
+        var quit = QuitLayout.Build(canvas.Transform);
+        var defeat = DefeatLayout.Build(canvas.Transform);
+        var getProp = GetPropLayout.Build(canvas.Transform);
+        var getPower = GetPowerLayout.Build(canvas.Transform);
+        var getGold = GetGoldLayout.Build(canvas.Transform);
 
         var screensGo = GameObject.CreateRect("UIManager", canvas.Transform);
         screensGo.RectTransform.Stretch();
@@ -62,6 +70,18 @@ public sealed class GameScene
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);
+        screens.TimeOutPanel = timeOut;
+        screens.NoSpacePanel = noSpace;
+        screens.LostPowerPanel = lostPower;
+        screens.QuitPanel = quit;
+        screens.DefeatPanel = defeat;
+        screens.GetPropPanel = getProp;
+        screens.GetPropTop = getProp.TopNode;
+        screens.GetPowerPanel = getPower;
+        screens.GetPowerTop = getPower.TopNode;
+        screens.TextPowerNum2 = getPower.TextPowerNum;
+        screens.TextPowerTime2 = getPower.TextPowerTime;
+        screens.GetGoldPanel = getGold;
         screens.gameManager = manager.GameObject;
         manager.GameObject.SetActive(false);
         screensGo.SetActive(true);

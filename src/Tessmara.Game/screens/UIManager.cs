@@ -73,6 +73,8 @@ public partial class UIManager : Singleton<UIManager>
         StandInScreens.ShowMain(bLogin);
     }
 
+    public void HideMain() => StandInScreens.HideMain();
+
     /// <summary>Leaves the level for the home screen: no freeze, no tutorial, the board views back at once.</summary>
     public void ReturnToMainUI()
     {
@@ -99,10 +101,7 @@ public partial class UIManager : Singleton<UIManager>
         if (profile.GetGuideLevel(GuideType.Drag) == DataManager.Level) GuidePanel?.ShowDrag(1);
     }
 
-    public void ShowTimeOut() => StandInScreens.LevelFailed(PanelType.TimeOut);
-    public void ShowNoSpace() => StandInScreens.LevelFailed(PanelType.NoSpace);
     public void ShowPause() => StandInScreens.ShowPause();
-    public void ShowGetProp(PropType type) => StandInScreens.ShowGetProp(type);
 
     /// <summary>Runs <paramref name="action"/> behind the screen change.</summary>
     public void ShowTransPanel(Action? action) => action?.Invoke();
