@@ -42,7 +42,10 @@ public sealed class GameScene
         var hudGroup = hud.GameObject.AddComponent<CanvasGroup>();
         var guide = GuidePanelLayout.Build(canvas.Transform);
         var particles = ParticleLayout.Build(canvas.Transform);
+        var main = MainPanelLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
+        var starGift = StarGiftPanelLayout.Build(canvas.Transform);
+        var wheel = WheelPanelLayout.Build(canvas.Transform);
 
         var screensGo = GameObject.CreateRect("UIManager", canvas.Transform);
         screensGo.RectTransform.Stretch();
@@ -54,6 +57,10 @@ public sealed class GameScene
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);
+        screens.MainPanel = main;
+        screens.MainTop = main.TopNode;
+        screens.StarGiftPanel = starGift;
+        screens.WheelPanel = wheel;
         screens.gameManager = manager.GameObject;
         manager.GameObject.SetActive(false);
         screensGo.SetActive(true);

@@ -4,8 +4,7 @@ using Tessmara.Game.Profile;
 namespace Tessmara.Game.Screens;
 
 /// <summary>
-/// Stands in for the screens that are not built yet, so the game plays on and on: home goes straight into the
-/// level, a won level goes on to the next, and a timed-out or stuck level restarts. Pause and the prop shop do nothing.
+/// Stands in for the screens that are not built yet, so the game plays on and on: a won level goes on to the next, and a timed-out or stuck level restarts. Pause and the prop shop do nothing.
 /// Replace each method by its screen as it lands.
 /// </summary>
 public static class StandInScreens
@@ -15,8 +14,6 @@ public static class StandInScreens
 
     /// <summary>The controller whose failed level waits to be dealt again.</summary>
     private static GameManager? _restartPending;
-
-    public static void ShowMain(bool bLogin) => GameManager.Instance?.EnterLevel(false);
 
     public static void ShowWin() => GameManager.Instance?.DelayToDo(0.8f, () => GameManager.Instance?.EnterLevel(false));
 

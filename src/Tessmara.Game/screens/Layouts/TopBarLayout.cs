@@ -13,6 +13,7 @@ public sealed class TopBarLayout
     private RectTransform _top = null!;
     private Text _powerNum = null!, _powerFull = null!, _powerTime = null!, _gold = null!, _star = null!;
     private Image _imgPower = null!, _imgGold = null!, _imgStar = null!;
+    private ParticleEmitter _goldParticle = null!, _starParticle = null!;
 
     public static TopBarLayout Build(Transform canvas)
     {
@@ -31,10 +32,30 @@ public sealed class TopBarLayout
         l._gold = UiParts.Label("TextGold", gold.Transform, new Vector2(170, 70), 44, UiParts.Cocoa, new Vector2(0.5f, 0.5f), new Vector2(35, 0));
 
         var star = UiParts.Picture("Star", t, new Vector2(280, 90), "ui/badge_cream", UiParts.Cream, new Vector2(0.5f, 0.5f), new Vector2(350, 0));
-        l._imgStar = UiParts.Picture("ImgStar", star.Transform, new Vector2(100, 100), "ui/icon_star", Yellow, new Vector2(0, 0.5f), new Vector2(20, 0));
+        l._imgStar = UiParts.Picture("ImgStar", star.Transform, new Vector2(100, 100), "ui/star", Yellow, new Vector2(0, 0.5f), new Vector2(20, 0));
         l._star = UiParts.Label("TextStar", star.Transform, new Vector2(170, 70), 44, UiParts.Cocoa, new Vector2(0.5f, 0.5f), new Vector2(35, 0));
+        l._goldParticle = Sparkles("GoldParticle", l._imgGold.Transform, Gold);
+        l._starParticle = Sparkles("StarParticle", l._imgStar.Transform, Yellow);
         l._top.GameObject.SetActive(false);
         return l;
+    }
+
+    /// <summary>A short burst of sparkles that waits until it is played.</summary>
+    private static ParticleEmitter Sparkles(string name, Transform icon, Color color)
+    {
+        var burst = UiParts.Node(name, icon, new Vector2(60, 60)).GameObject.AddComponent<ParticleEmitter>();
+        burst.Sprite = ScreenArt.Find("fx/sparkle");
+        burst.PlayOnEnable = false;
+        burst.Burst = 8;
+        burst.Capacity = 32;
+        burst.SpeedMin = 120;
+        burst.SpeedMax = 260;
+        burst.Gravity = Vector2.Zero;
+        burst.LifetimeMin = 0.3f;
+        burst.LifetimeMax = 0.5f;
+        burst.StartSize = 36;
+        burst.StartColor = color;
+        return burst;
     }
 
     public void ApplyTo(UIManager screens)
@@ -48,5 +69,7 @@ public sealed class TopBarLayout
         screens.ImgPower = _imgPower;
         screens.ImgGold = _imgGold;
         screens.ImgStar = _imgStar;
+        screens.GoldParticle = _goldParticle;
+        screens.StarParticle = _starParticle;
     }
 }
