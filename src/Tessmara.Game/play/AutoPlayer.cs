@@ -8,7 +8,7 @@ namespace Tessmara.Game.Play;
 
 /// <summary>
 /// Plays the running level the way a player would: the rules' bot chooses each move and it is made with the pointer
-/// on the real views, by a drag or by two taps in turn. A stuck board is left to the game's own no-space test.
+/// on the real views, by a drag or by two taps in turn. On the home screen it takes the rewards and presses play. A stuck board is left to the game's own no-space test.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -36,8 +36,26 @@ public sealed class AutoPlayer : Component
         _wait -= World.Time.DeltaTime;
         if (_wait > 0) return;
         _wait = ThinkSeconds;
-        if (TryPlanMove()) PlayStep();
+        if (TryPlanHomeTap() || TryPlanMove()) PlayStep();
     }
+
+    /// <summary>On the home screen: claims what the reward chain shows (a golden task, the star gift, a free spin), declines an ad spin, then plays.</summary>
+    private bool TryPlanHomeTap()
+    {
+        var ui = Screens.UIManager.Instance;
+        if (ui?.MainPanel is not { IsShown: true } home) return false;
+        Button? next;
+        if (ui.WheelPanel is { IsShown: true } wheel)
+            next = FirstInteractable(wheel.BtnClaim, wheel.HasAd ? wheel.BtnClose : wheel.BtnSpin);
+        else
+            next = FirstInteractable(home.BtnClaimGoldenReward, home.BtnOpenGift, home.IsBusy || home.IsRewarding ? null : home.BtnPlay);
+        if (next is null || Canvas.Of(next.RectTransform) is not { } canvas) return false;
+        var at = canvas.LocalToScreen(next.RectTransform, Vector2.Zero);
+        PlanTaps(at);
+        return true;
+    }
+
+    private static Button? FirstInteractable(params Button?[] buttons) => buttons.FirstOrDefault(b => b is not null && b.IsInteractable());
 
     private void PlayStep()
     {
@@ -101,6 +119,13 @@ public sealed class AutoPlayer : Component
             _steps.Enqueue((PointerStep.Frame, default));
         }
         _steps.Enqueue((PointerStep.Up, to));
+    }
+
+    private void PlanTaps(Vector2 at)
+    {
+        _steps.Enqueue((PointerStep.Down, at));
+        _steps.Enqueue((PointerStep.Frame, default));
+        _steps.Enqueue((PointerStep.Up, at));
     }
 
     private void PlanTaps(Vector2 from, Vector2 to)

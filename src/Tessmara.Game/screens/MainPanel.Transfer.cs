@@ -167,7 +167,8 @@ public sealed partial class MainPanel
     /// </summary>
     public void CheckSpinReward()
     {
-        if (Profile().GetLevelSpinLoading() < nLevelSpinMax || nLevelSpinMax <= 0) return;
+        var max = Profile().LevelSpinLoadingMax;
+        if (Profile().GetLevelSpinLoading() < max || max <= 0) return;
         if (UIManager.Instance?.WheelPanel is { IsShown: true }) return;
         UIManager.Instance?.ShowWheel(false);
     }

@@ -86,6 +86,9 @@ public sealed partial class MainPanel : Panel
     /// <summary>A chain step is running: play and settings wait for it.</summary>
     public bool IsBusy => ShowSequence is not null || AddSequence is not null;
 
+    /// <summary>A reward is being filled, presented or paid out (a golden task, the star gift, a coin flight).</summary>
+    public bool IsRewarding => _goldenSequence is not null || _giftSequence is not null || _coinSequence is not null;
+
     protected override void InitUI()
     {
         var profile = Profile();

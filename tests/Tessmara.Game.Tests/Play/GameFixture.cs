@@ -27,7 +27,13 @@ public sealed class GameFixture : IDisposable
         Managers.Config.Startup();
         DataManager.Level = level;
         Scene = GameScene.Build(autoEnter);
-        if (autoEnter) Host.StepUntil(() => GameData._current is not null && Manager.LevelGrid!.AllGrids.Count > 0, 2, "the first level");
+        if (autoEnter)
+        {
+            // Level 1 opens at once; any other level opens home first, whose play button the hand presses.
+            Host.StepUntil(() => LevelShown || Home.BtnPlay.IsInteractable(), 5, "the first screen");
+            if (!LevelShown) Host.Tap(Host.ScreenPoint(Home.BtnPlay.RectTransform));
+            Host.StepUntil(() => LevelShown, 2, "the first level");
+        }
         else Host.StepUntil(() => Manager.IsActiveAndEnabled, 1, "the level controller");
     }
 
@@ -38,6 +44,10 @@ public sealed class GameFixture : IDisposable
         Host.StepFrame();
         return board;
     }
+
+    private bool LevelShown => GameData._current is not null && Manager.LevelGrid!.AllGrids.Count > 0 && !Home.IsShown;
+
+    public MainPanel Home => Scene.Screens.MainPanel!;
 
     public HeadlessHost Host { get; }
     public ProfileScope Profile { get; }

@@ -18,16 +18,12 @@ public static class HomeDecorLayout
         // The doorway: top-left (380, 860), 320 x 560, in the 1080 x 1920 background.
         var node = UiParts.Picture("DoorNode", background, new Vector2(320, 560), "characters/door0", UiParts.Cream,
             new Vector2(0.5f, 0.5f), new Vector2(380 + 160 - 540, 960 - (860 + 280)));
-        var frames = Enumerable.Range(0, 6).Select(i => ScreenArt.Find($"characters/door{i}")).OfType<Sprite>().ToList();
         var door = node.GameObject.AddComponent<Door>();
-        if (frames.Count > 0)
-        {
-            var animator = node.GameObject.AddComponent<FrameAnimator>();
-            animator.Frames = frames;
-            animator.FrameRate = 10;
-            animator.Enabled = false;
-            door.DoorAnim = animator;
-        }
+        var animator = node.GameObject.AddComponent<FrameAnimator>();
+        animator.Frames = Enumerable.Range(0, 6).Select(i => PartSprite($"characters/door{i}")).ToList();
+        animator.FrameRate = 10;
+        animator.Enabled = false;
+        door.DoorAnim = animator;
         doorNode = node.GameObject;
         return door;
     }
@@ -65,6 +61,6 @@ public static class HomeDecorLayout
         return character;
     }
 
-    // Without the art (headless) each part is a picture of a nominal size: the rig still moves and reports its clips.
+    // Without the art (headless) each part and door frame is a picture of a nominal size: the rig still moves and reports its clips.
     private static Sprite PartSprite(string name) => ScreenArt.Find(name) ?? new Sprite(name, 0, new RectangleF(0, 0, 100, 100), new Vector2(100, 100));
 }
