@@ -3,6 +3,7 @@ using Tessmara.Engine.Scene;
 using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
 using Tessmara.Game.Profile;
+using Tessmara.Game.Services;
 
 namespace Tessmara.Game.Screens;
 
@@ -103,16 +104,22 @@ public sealed class WheelPanel : Panel
             WheelRotate();
             return;
         }
-        // One ad, one spin: the buttons stay off while the ad shows and come back only if it brings no reward.
-        SetButtons(false);
-        ShowRewardAd(WheelRotate, () =>
+        // One ad, one spin: the spin button stays off while the ad is out and comes back only if it brings no
+        // reward. Close stays on, so an ad that never displays cannot trap the player on the wheel.
+        BtnSpin.Interactable = false;
+        if (SDKManager.Instance is not { } ads)
         {
-            if (IsShown && _spin is null) SetButtons(true);
+            BtnSpin.Interactable = true;
+            return;
+        }
+        ads.ShowRewardAdIfReady(() =>
+        {
+            if (IsShown) WheelRotate();
+        }, () =>
+        {
+            if (IsShown && _spin is null) BtnSpin.Interactable = true;
         });
     }
-
-    // The rewarded ad; the services land on this branch with their ad network.
-    private static void ShowRewardAd(Action onSuccess, Action onFailed) => onFailed();
 
     /// <summary>Books the spin, then turns the wheel onto the drawn sector.</summary>
     public void WheelRotate()

@@ -1,4 +1,5 @@
 using Tessmara.Game.Screens;
+using Tessmara.Game.Tests.Services;
 using Tessmara.Game.Tests.Profile;
 
 namespace Tessmara.Game.Tests.Screens.Home;
@@ -72,10 +73,17 @@ public sealed class WheelTests
         Assert.Equal(sector, SectorUnderPointer(WheelPanel.RestAngle(sector)));
     }
 
-    [Fact]
-    public void An_ad_spin_without_a_completed_ad_leaves_the_wheel_ready_and_pays_nothing()
+    [Theory]
+    [InlineData(true, RewardedOutcome.Watched, true)]
+    [InlineData(true, RewardedOutcome.ClosedEarly, false)]
+    [InlineData(false, RewardedOutcome.Watched, false)]
+    public void An_ad_spin_turns_only_for_a_watched_ad_and_leaves_the_level_meter_alone(bool available, RewardedOutcome outcome, bool turns)
     {
         using var f = new HomeFixture();
+        using var ads = TestAdNetwork.Install(f.Game.Profile.Store, start: false);
+        ads.Rewarded.Available = available;
+        ads.Rewarded.Outcome = outcome;
+        ads.Manager.InitAllAdSDK();
         var p = f.Profile;
         p.SetLevelSpinLoading(5);
         f.RunChain();
@@ -86,14 +94,24 @@ public sealed class WheelTests
         Assert.True(wheel.HasAd && wheel.BtnClose.GameObject.ActiveSelf && wheel.AdIcon.ActiveSelf);
 
         f.Tap(wheel.BtnSpin);
-        f.Game.Host.StepSeconds(1);
+        // A second press while the ad is out asks for no second ad.
+        f.Tap(wheel.BtnSpin);
+        f.Game.Host.StepSeconds(0.5f);
 
-        Assert.Equal(0, wheel.WheelTransform.LocalRotation);
-        Assert.Equal((gold, 5), (p.GetGoldNumber(), p.GetLevelSpinLoading()));
-        Assert.True(wheel.BtnSpin.IsInteractable() && wheel.BtnClose.IsInteractable());
-        f.Tap(wheel.BtnClose);
-        f.Game.Host.StepFrame();
-        Assert.False(wheel.IsShown);
+        Assert.Equal(turns, wheel.WheelTransform.LocalRotation != 0);
+        Assert.Equal(5, p.GetLevelSpinLoading());
+        if (!turns)
+        {
+            Assert.Equal(gold, p.GetGoldNumber());
+            Assert.True(wheel.BtnSpin.IsInteractable() && wheel.BtnClose.IsInteractable());
+            f.Tap(wheel.BtnClose);
+            f.Game.Host.StepFrame();
+            Assert.False(wheel.IsShown);
+            return;
+        }
+        f.Game.Host.StepUntil(() => wheel.BtnClaim.IsInteractable(), 10, "the prize");
+        Assert.Equal(gold + wheel.nPrize, p.GetGoldNumber());
+        Assert.Equal(1, ads.Rewarded.ShowCount);
     }
 
     [Fact]
