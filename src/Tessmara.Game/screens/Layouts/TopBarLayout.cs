@@ -34,9 +34,10 @@ public sealed class TopBarLayout
         var star = UiParts.Picture("Star", t, new Vector2(280, 90), "ui/badge_cream", UiParts.Cream, new Vector2(0.5f, 0.5f), new Vector2(350, 0));
         l._imgStar = UiParts.Picture("ImgStar", star.Transform, new Vector2(100, 100), "ui/star", Yellow, new Vector2(0, 0.5f), new Vector2(20, 0));
         l._star = UiParts.Label("TextStar", star.Transform, new Vector2(170, 70), 44, UiParts.Cocoa, new Vector2(0.5f, 0.5f), new Vector2(35, 0));
+        l._top.GameObject.SetActive(false);
+        // Made on the hidden bar, so they take their random draws when the bar first shows, not while the scene is built.
         l._goldParticle = Sparkles("GoldParticle", l._imgGold.Transform, Gold);
         l._starParticle = Sparkles("StarParticle", l._imgStar.Transform, Yellow);
-        l._top.GameObject.SetActive(false);
         return l;
     }
 
