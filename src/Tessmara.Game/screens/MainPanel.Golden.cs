@@ -19,8 +19,8 @@ public sealed partial class MainPanel
     public CanvasGroup AddGoldenTileNode = null!;
     public RectTransform ImgGoldenAdd = null!;
     public Text GoldenAddNum = null!;
-    /// <summary>The reward pop-up.</summary>
-    public CanvasGroup GoldenRewardNode = null!;
+    /// <summary>The reward pop-up's dark cover; the reward, its title and button stand on it.</summary>
+    public Image GoldenRewardNode = null!;
     public Image FlyGoldenReward = null!;
     public Text FlyGoldenRewardNum = null!;
     public RectTransform FlyGoldenRewardTitle = null!;
@@ -170,7 +170,7 @@ public sealed partial class MainPanel
 
         ImgGoldenReward.GameObject.SetActive(false);
         GoldenRewardNode.GameObject.SetActive(true);
-        GoldenRewardNode.Alpha = 0;
+        GoldenRewardNode.Color = GoldenRewardNode.Color.WithAlpha(0);
         FlyGoldenReward.Sprite = ImgGoldenReward.Sprite;
         FlyGoldenRewardNum.Value = "x" + nReward;
         FlyGoldenReward.Transform.Position = ImgGoldenReward.Transform.Position;
@@ -190,7 +190,7 @@ public sealed partial class MainPanel
             .Insert(0, copy.DOScale(1.5f, 0.2f))
             .Insert(0.4f, copy.DOScale(2.5f, 0.5f).SetEase(Ease.Linear))
             .Insert(0.4f, copy.DOMove(centre, 0.5f).SetEase(Ease.OutCubic))
-            .Insert(0.5f, GoldenRewardNode.DOFade(0.98f, 0.5f))
+            .Insert(0.5f, GoldenRewardNode.DOFade(CoverAlpha, 0.5f))
             .Insert(0.75f, FlyGoldenRewardTitle.DOScale(1.2f, 0.125f))
             .Insert(0.875f, FlyGoldenRewardTitle.DOScale(1f, 0.125f))
             .Insert(1.0f, BtnClaimGoldenReward.Transform.DOScale(1.2f, 0.125f))
@@ -227,7 +227,7 @@ public sealed partial class MainPanel
     /// <summary>The prop flies into the play button; it was added to the profile when the pop-up opened.</summary>
     public void ClaimToolsFromGoldenReward(PropType type, int num)
     {
-        GoldenRewardNode.Alpha = 0;
+        GoldenRewardNode.Color = GoldenRewardNode.Color.WithAlpha(0);
         FlyGoldenRewardTitle.LocalScale = Vector2.Zero;
         BtnClaimGoldenReward.Transform.LocalScale = Vector2.Zero;
         AudioManager.Instance?.PlaySound(SoundType.RewardCollect);

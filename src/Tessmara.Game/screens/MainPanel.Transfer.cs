@@ -12,7 +12,8 @@ public sealed partial class MainPanel
     public GameObject AddStarObj = null!, AddLevelObj = null!;
     public RectTransform[] AddStars = [], AddLevels = [];
     public RectTransform IconGift = null!;
-    public CanvasGroup OpenGiftPanel = null!;
+    /// <summary>The gift's dark cover; the box, the gold, the title and the button stand on it.</summary>
+    public Image OpenGiftPanel = null!;
     public RectTransform OpenGiftObj = null!, OpenGiftTitle = null!, OpenGiftGold = null!;
     public Text OpenGiftGoldNum = null!;
     /// <summary>Gold in the star gift; the shown amount is the one paid.</summary>
@@ -98,7 +99,7 @@ public sealed partial class MainPanel
     public void ShowOpenStarGift()
     {
         OpenGiftPanel.GameObject.SetActive(true);
-        OpenGiftPanel.Alpha = 0;
+        OpenGiftPanel.Color = OpenGiftPanel.Color.WithAlpha(0);
         OpenGiftObj.GameObject.SetActive(true);
         OpenGiftObj.Pivot = new Vector2(0.5f, 0.5f);
         OpenGiftObj.Position = IconGift.Position;
@@ -116,7 +117,7 @@ public sealed partial class MainPanel
             .Insert(0.1f, OpenGiftObj.DOScale(3.5f, 0.4f).SetEase(Ease.Linear))
             .Insert(0.1f, OpenGiftObj.DOAnchorPos(new Vector2(0, OpenGiftObj.AnchoredPosition.Y), 0.4f))
             .Insert(0.1f, OpenGiftObj.DOAnchorPosY(-100, 0.4f).SetEase(Ease.InCubic))
-            .Insert(0.1f, OpenGiftPanel.DOFade(0.98f, 0.8f))
+            .Insert(0.1f, OpenGiftPanel.DOFade(CoverAlpha, 0.8f))
             .InsertCallback(0.5f, () =>
             {
                 // Squash from the bottom: the box stands on a line 100 below its centre.

@@ -20,6 +20,8 @@ namespace Tessmara.Game.Screens;
 public sealed partial class MainPanel : Panel
 {
     public const float MeterRaise = 150;
+    /// <summary>How dark the reward pop-ups' covers get as they fade in.</summary>
+    public const float CoverAlpha = 0.85f;
 
     public readonly PanelType panelType = PanelType.Main;
 

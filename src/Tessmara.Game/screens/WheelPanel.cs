@@ -20,7 +20,8 @@ public sealed class WheelPanel : Panel
     public const float SectorDegrees = 360f / Sectors;
 
     public GameObject WheelBase = null!;
-    public CanvasGroup WheelReward = null!;
+    /// <summary>The prize view's dark cover, with the prize, its title and the claim button on it.</summary>
+    public Image WheelReward = null!;
     public RectTransform Base = null!;
     public CanvasGroup SpinNode = null!;
     public Button BtnSpin = null!, BtnClose = null!, BtnClaim = null!;
@@ -169,7 +170,7 @@ public sealed class WheelPanel : Panel
         UIManager.Instance?.MainPanel?.SetLevelSpinLoadingUI();
         WheelBase.SetActive(false);
         WheelReward.GameObject.SetActive(true);
-        WheelReward.Alpha = 0;
+        WheelReward.Color = WheelReward.Color.WithAlpha(0);
         LightSeq?.Kill();
         LightSeq = null;
         Reward.LocalScale = RewardTitle.LocalScale = BtnClaim.Transform.LocalScale = Vector2.Zero;
@@ -178,7 +179,7 @@ public sealed class WheelPanel : Panel
         _reward = this.Sequence()
             .Insert(0.2f, Reward.DOScale(1.7f, 0.25f))
             .Insert(0.45f, Reward.DOScale(1.5f, 0.125f))
-            .Insert(0.325f, WheelReward.DOFade(0.98f, 0.5f))
+            .Insert(0.325f, WheelReward.DOFade(MainPanel.CoverAlpha, 0.5f))
             .Insert(0.5f, RewardTitle.DOScale(1.2f, 0.25f))
             .Insert(0.75f, RewardTitle.DOScale(1f, 0.25f))
             .Insert(0.8f, BtnClaim.Transform.DOScale(1.2f, 0.125f))

@@ -48,6 +48,17 @@ public static class MainPanelLayout
         root.SetActive(false);
         PanelShowcase.Add("Main", s => s.ShowMain(false));
         PanelShowcase.Add("MainLogin", s => s.ShowMain(true));
+        // The reward chain with something in every meter: a golden task filled, stars and a level to move.
+        PanelShowcase.Add("MainRewards", s =>
+        {
+            if (Profile.DataManager.Instance is { } profile)
+            {
+                profile.SetAddGoldenTile(profile.GetAddGoldenTile() + 24);
+                profile.SetAddStarGift(profile.GetAddStarGift() + 40);
+                profile.SetAddLevelSpin(profile.GetAddLevelSpin() + 1);
+            }
+            s.ShowMain(false);
+        });
         return panel;
     }
 
@@ -116,7 +127,10 @@ public static class MainPanelLayout
         panel.GoldenLoadingNode = node;
         panel.GoldenLoadingPercent = percent;
         panel.GoldenLoadingFill = fill;
-        ((RectTransform)node.GetChild(0)).AnchoredPosition = Vector2.Zero;
+        var track = (RectTransform)node.GetChild(0);
+        track.AnchoredPosition = Vector2.Zero;
+        track.SizeDelta = new Vector2(380, 60);
+        fill.RectTransform.SizeDelta = new Vector2(360, 42);
         panel.GoldenBear = UiParts.Picture("GoldenBear", node, new Vector2(120, 120), "ui/golden_icon", Gold, Centre, new Vector2(-230, 0)).RectTransform;
         panel.GoldenRewardCoin = ScreenArt.Find("ui/icon_coin");
         panel.GoldenRewardHint = ScreenArt.Find("ui/icon_hint");
@@ -137,11 +151,11 @@ public static class MainPanelLayout
     }
 
     /// <summary>A full-screen dark cover that takes the pointer, so nothing under a pop-up can be pressed.</summary>
-    private static CanvasGroup Cover(string name, Transform t)
+    public static Image Cover(string name, Transform t)
     {
-        var cover = UiParts.Picture(name, t, Vector2.Zero, null, UiParts.Cocoa.WithAlpha(0.8f), raycast: true);
+        var cover = UiParts.Picture(name, t, Vector2.Zero, null, UiParts.Cocoa.WithAlpha(MainPanel.CoverAlpha), raycast: true);
         cover.RectTransform.Stretch();
-        return cover.GameObject.AddComponent<CanvasGroup>();
+        return cover;
     }
 
     private static RectTransform Title(Transform parent, string text, Vector2 at)

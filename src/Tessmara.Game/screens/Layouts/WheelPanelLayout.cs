@@ -12,7 +12,7 @@ public static class WheelPanelLayout
     private static readonly Color Gold = Color.FromBytes(0xf2, 0xb8, 0x1f), Yellow = Color.FromBytes(0xff, 0xd2, 0x3f),
         Red = Color.FromBytes(0xe8, 0x48, 0x3f), Green = Color.FromBytes(0x5c, 0xb8, 0x5c);
 
-    public const float PrizeRadius = 215;
+    public const float PrizeRadius = 248;
 
     public static WheelPanel Build(Transform canvas)
     {
@@ -43,9 +43,8 @@ public static class WheelPanelLayout
         panel.AdIcon = UiParts.Picture("AdIcon", panel.BtnSpin.Transform, new Vector2(84, 84), "ui/icon_ad", Yellow, Centre, new Vector2(-120, 4)).GameObject;
         panel.BtnClose = UiParts.Button("BtnClose", frame.Transform, new Vector2(110, 110), "ui/icon_close", Red, Centre, new Vector2(330, 330));
 
-        var reward = UiParts.Picture("WheelReward", t, Vector2.Zero, null, UiParts.Cocoa.WithAlpha(0.6f), raycast: true);
-        reward.RectTransform.Stretch();
-        panel.WheelReward = reward.GameObject.AddComponent<CanvasGroup>();
+        var reward = MainPanelLayout.Cover("WheelReward", t);
+        panel.WheelReward = reward;
         var r = reward.Transform;
         UiParts.Picture("Light", r, new Vector2(900, 900), "fx/rays", Yellow.WithAlpha(0.35f), Centre, new Vector2(0, 40));
         var rewardTitle = UiParts.Picture("RewardTitle", r, new Vector2(620, 160), "ui/ribbon", Red, Centre, new Vector2(0, 420));
@@ -67,7 +66,7 @@ public static class WheelPanelLayout
     private static void PrizeLabel(Transform wheel, int k, int gold)
     {
         var a = k * WheelPanel.SectorDegrees * MathF.PI / 180;
-        var label = UiParts.OutlinedLabel($"Prize{k}", wheel, new Vector2(140, 70), 52, Centre,
+        var label = UiParts.OutlinedLabel($"Prize{k}", wheel, new Vector2(120, 60), 44, Centre,
             new Vector2(PrizeRadius * MathF.Sin(a), PrizeRadius * MathF.Cos(a)));
         label.Value = gold.ToString();
         label.Transform.LocalRotation = -k * WheelPanel.SectorDegrees;
