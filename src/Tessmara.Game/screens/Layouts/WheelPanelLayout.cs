@@ -12,7 +12,7 @@ public static class WheelPanelLayout
     private static readonly Color Gold = Color.FromBytes(0xf2, 0xb8, 0x1f), Yellow = Color.FromBytes(0xff, 0xd2, 0x3f),
         Red = Color.FromBytes(0xe8, 0x48, 0x3f), Green = Color.FromBytes(0x5c, 0xb8, 0x5c);
 
-    public const float PrizeRadius = 248;
+    public const float PrizeRadius = 122;
 
     public static WheelPanel Build(Transform canvas)
     {
@@ -62,11 +62,11 @@ public static class WheelPanelLayout
         return panel;
     }
 
-    /// <summary>The gold of sector <paramref name="k"/>, clockwise from the top, reading outwards from the hub.</summary>
+    /// <summary>The gold of sector <paramref name="k"/>, clockwise from the top, between the hub and the sector's coin, reading outwards.</summary>
     private static void PrizeLabel(Transform wheel, int k, int gold)
     {
         var a = k * WheelPanel.SectorDegrees * MathF.PI / 180;
-        var label = UiParts.OutlinedLabel($"Prize{k}", wheel, new Vector2(120, 60), 44, Centre,
+        var label = UiParts.OutlinedLabel($"Prize{k}", wheel, new Vector2(100, 56), 40, Centre,
             new Vector2(PrizeRadius * MathF.Sin(a), PrizeRadius * MathF.Cos(a)));
         label.Value = gold.ToString();
         label.Transform.LocalRotation = -k * WheelPanel.SectorDegrees;
