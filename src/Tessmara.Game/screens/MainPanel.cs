@@ -36,6 +36,8 @@ public sealed partial class MainPanel : Panel
     public Image StarGiftFill = null!, LevelSpinFill = null!;
     public Role? roleAnim;
     public Door? door;
+    /// <summary>The pinwheel by the wheel button, turning every few seconds while home shows.</summary>
+    public Spin? spinAnim;
     public GameObject? DoorNode;
     /// <summary>The shop-front picture, scaled to cover the screen.</summary>
     public RectTransform? Background;
@@ -79,6 +81,7 @@ public sealed partial class MainPanel : Panel
             DoorNode?.SetActive(false);
             roleAnim?.PlayAnim();
         }
+        spinAnim?.PlayAnim();
         InitUI();
         ShowAnim();
     }

@@ -110,6 +110,7 @@ public static class MainPanelLayout
         // The wheel button on the right end of the bar, so the level tokens come in from its left.
         ((RectTransform)node.GetChild(0)).AnchoredPosition = new Vector2(-30, 0);
         panel.BtnWheel = UiParts.Button("BtnWheel", node, new Vector2(130, 130), "ui/icon_wheel", Blue, Centre, new Vector2(165, 0));
+        panel.spinAnim = HomeDecorLayout.BuildSpin(node, new Vector2(228, -100), 0.55f);
         var tokens = UiParts.Node("AddLevelObj", panel.BtnWheel.Transform, Vector2.Zero, Centre);
         panel.AddLevelObj = tokens.GameObject;
         panel.AddLevels = Tokens(tokens, "AddLevel", LevelTokens, "ui/icon_wheel", Blue);
