@@ -23,8 +23,6 @@ public sealed partial class MainPanel : Panel
     /// <summary>How dark the reward pop-ups' covers get as they fade in.</summary>
     public const float CoverAlpha = 0.85f;
 
-    public readonly PanelType panelType = PanelType.Main;
-
     public Button BtnSetting = null!, BtnPlay = null!, BtnGift = null!, BtnWheel = null!, BtnOpenGift = null!, BtnClaimGoldenReward = null!;
     public Image ImgPlay = null!;
     public Sprite? GreenPlay, RedPlay;

@@ -11,7 +11,7 @@ public partial class UIManager
 
     public void ShowMain(bool bLogin)
     {
-        DataManager.Instance?.SetEnterMainPanelTime(TimeStamp.Format(DateTime.Now));
+        if (DataManager.Instance is { } profile) profile.SetEnterMainPanelTime(TimeStamp.Format(profile.Now()));
         MainPanel?.Show(bLogin);
     }
 

@@ -25,7 +25,8 @@ public sealed class HomeFlowTests
         Assert.Equal(!home, f.Manager.LevelGrid!.AllGrids.Count > 0);
         if (!home) return;
         Assert.True(main.DoorNode!.ActiveSelf);
-        Assert.NotEqual("", f.Profile.Store.GetString("EnterMainPanelTime", ""));
+        // Noted so that a game killed on home is reported at the next launch.
+        Assert.Equal("2026-03-14 12:00:00", f.Profile.Store.GetString("EnterMainPanelTime", ""));
     }
 
     [Fact]
