@@ -59,6 +59,12 @@ public static class MainPanelLayout
             }
             s.ShowMain(false);
         });
+        // A full star meter: the gift opens once the tokens have landed.
+        PanelShowcase.Add("MainGift", s =>
+        {
+            Profile.DataManager.Instance?.SetAddStarGift(Profile.DataManager.Instance.StarGiftLoadingMax);
+            s.ShowMain(false);
+        });
         return panel;
     }
 

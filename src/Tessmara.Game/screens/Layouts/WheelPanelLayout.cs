@@ -59,6 +59,12 @@ public static class WheelPanelLayout
         cover.GameObject.SetActive(false);
         PanelShowcase.Add("Wheel", s => s.ShowWheel(true));
         PanelShowcase.Add("FreeWheel", s => s.ShowWheel(false));
+        // A free spin that starts at once: the turn, then the prize.
+        PanelShowcase.Add("WheelSpin", s =>
+        {
+            s.ShowWheel(false);
+            s.WheelPanel?.WheelRotate();
+        });
         return panel;
     }
 
