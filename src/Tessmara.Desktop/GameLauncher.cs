@@ -13,6 +13,7 @@ using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
 using Tessmara.Game.Rules.Tables;
 using Tessmara.Game.Screens;
+using Tessmara.Game.Services;
 
 namespace Tessmara.Desktop;
 
@@ -23,12 +24,16 @@ namespace Tessmara.Desktop;
 public sealed class GameLauncher(DesktopOptions options)
 {
     private int _wins, _restarts, _level;
+    private Action? _startServices;
 
     public void Build(World world, Preferences preferences)
     {
         var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
         var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
         var tables = DesignerData.Load(dataDir);
+        var services = ServiceSettingsFile.Load(dataDir);
+        // Counted runs (headless, screenshots, window tests) never reach the network.
+        _startServices = () => DesktopServices.Create(world, preferences, services, offline: options.Frames is not null).InitAllAdSDK();
         var profile = DataManager.Create(preferences);
         profile.AppVersion = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "";
         if (options.Level is { } level) DataManager.Level = level;
@@ -52,6 +57,7 @@ public sealed class GameLauncher(DesktopOptions options)
         ScreenArt.Find = Find;
         tables.ApplyTo(profile, Find);
         Managers.Config.Startup();
+        _startServices?.Invoke();
         profile.TileMasks.Clear();
         foreach (var name in new[] { "masks/full", "masks/crack1", "masks/crack2", "masks/crack3" })
             if (Find(name) is { } mask) profile.TileMasks.Add(mask);
