@@ -10,7 +10,7 @@ namespace Tessmara.Game.Play;
 /// Plays the running level the way a player would: the rules' bot chooses each move and it is made with the pointer
 /// on the real views, by a drag or by two taps in turn. A stuck board is left to the game's own no-space test, and
 /// the pop-ups that follow a failure are answered as a player who never pays for a continuation would. After a win it
-/// presses on through the screens that follow, so it plays level after level.
+/// presses on through the screens that follow; on the home screen it takes the rewards and presses play.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -41,7 +41,7 @@ public sealed partial class AutoPlayer : Component
         _wait -= World.Time.DeltaTime;
         if (_wait > 0) return;
         _wait = ThinkSeconds;
-        if (TryAnswerPopup() || TryPressOn() || (MakesMoves && TryPlanMove())) PlayStep();
+        if (TryAnswerPopup() || TryPressOn() || TryPlanHomeTap() || (MakesMoves && TryPlanMove())) PlayStep();
     }
 
     /// <summary>Presses <paramref name="button"/> at its centre, as a finger would.</summary>
@@ -119,6 +119,13 @@ public sealed partial class AutoPlayer : Component
             _steps.Enqueue((PointerStep.Frame, default));
         }
         _steps.Enqueue((PointerStep.Up, to));
+    }
+
+    private void PlanTaps(Vector2 at)
+    {
+        _steps.Enqueue((PointerStep.Down, at));
+        _steps.Enqueue((PointerStep.Frame, default));
+        _steps.Enqueue((PointerStep.Up, at));
     }
 
     private void PlanTaps(Vector2 from, Vector2 to)

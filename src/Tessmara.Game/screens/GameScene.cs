@@ -46,6 +46,7 @@ public sealed class GameScene
         var feature = FeaturePanelLayout.Build(canvas.Transform);
         var rate = RatePanelLayout.Build(canvas.Transform);
         var particles = ParticleLayout.Build(canvas.Transform);
+        var main = MainPanelLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
         var timeOut = TimeOutLayout.Build(canvas.Transform);
         var noSpace = NoSpaceLayout.Build(canvas.Transform);
@@ -55,6 +56,8 @@ public sealed class GameScene
         var getProp = GetPropLayout.Build(canvas.Transform);
         var getPower = GetPowerLayout.Build(canvas.Transform);
         var getGold = GetGoldLayout.Build(canvas.Transform);
+        var starGift = StarGiftPanelLayout.Build(canvas.Transform);
+        var wheel = WheelPanelLayout.Build(canvas.Transform);
 
         var screensGo = GameObject.CreateRect("UIManager", canvas.Transform);
         screensGo.RectTransform.Stretch();
@@ -82,6 +85,10 @@ public sealed class GameScene
         screens.TextPowerNum2 = getPower.TextPowerNum;
         screens.TextPowerTime2 = getPower.TextPowerTime;
         screens.GetGoldPanel = getGold;
+        screens.MainPanel = main;
+        screens.MainTop = main.TopNode;
+        screens.StarGiftPanel = starGift;
+        screens.WheelPanel = wheel;
         screens.gameManager = manager.GameObject;
         manager.GameObject.SetActive(false);
         screensGo.SetActive(true);

@@ -67,14 +67,6 @@ public partial class UIManager : Singleton<UIManager>
         if (DataManager.Instance is not null) OnLivesClockFocus(focused);
     }
 
-    public void ShowMain(bool bLogin)
-    {
-        DataManager.Instance?.SetEnterMainPanelTime(TimeStamp.Format(DateTime.Now));
-        StandInScreens.ShowMain(bLogin);
-    }
-
-    public void HideMain() => StandInScreens.HideMain();
-
     /// <summary>Leaves the level for the home screen: no freeze, no tutorial, the board views back at once.</summary>
     public void ReturnToMainUI()
     {
