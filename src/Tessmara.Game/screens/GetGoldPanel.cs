@@ -44,10 +44,15 @@ public sealed class GetGoldPanel : Popup
 
     public void OnClickBtnClose() => CloseSelf();
 
+    public override void Hide()
+    {
+        Wiggle.Stop(ref GoldSequence, ImgGold);
+        base.Hide();
+    }
+
     /// <summary>The top bar goes back to the shop beneath.</summary>
     public void CloseSelf()
     {
-        Wiggle.Stop(ref GoldSequence, ImgGold);
         Hide();
         UIManager.Instance?.ShowTop(fromPanel);
     }

@@ -81,9 +81,14 @@ public sealed class GetPropPanel : Popup
         DataManager.AddLevelPropStatus(m_type, PropStatus.Buy, 1);
     }
 
-    public void OnClickBtnClose()
+    public override void Hide()
     {
         Wiggle.Stop(ref PropSequence, PropNode);
+        base.Hide();
+    }
+
+    public void OnClickBtnClose()
+    {
         Hide();
         // A board found stuck while the shop was up keeps its offer, and the countdown stands under it.
         if (UIManager.Instance is { } ui && !ui.IsFailureShown()) ui.GamePanel?.SetCountTimeStatus(true);

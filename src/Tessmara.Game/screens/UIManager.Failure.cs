@@ -30,6 +30,20 @@ public partial class UIManager
         if (!IsFailureShown()) NoSpacePanel?.Show();
     }
 
+    /// <summary>
+    /// The level was won while an offer was coming up: the countdown can end, or the prop shop be opened, while the
+    /// last good is still on its way to its slot. The move was made in time, so the win stands and the offer goes.
+    /// </summary>
+    public void HideLevelOffers()
+    {
+        TimeOutPanel?.Hide();
+        NoSpacePanel?.Hide();
+        LostPowerPanel?.Hide();
+        QuitPanel?.Hide();
+        GetGoldPanel?.Hide();
+        GetPropPanel?.Hide();
+    }
+
     public void ShowLostPower(PanelType from) => LostPowerPanel?.Show(from);
 
     public void ShowQuit() => QuitPanel?.Show();

@@ -113,9 +113,10 @@ public partial class UIManager : Singleton<UIManager>
 
     public bool IsFreezing() => GamePanel?.bFreezing ?? false;
 
-    /// <summary>The win: the countdown and freeze stop, the time left turns into stars, the tutorial goes.</summary>
+    /// <summary>The win: the countdown and freeze stop, the time left turns into stars, the tutorial and any offer go.</summary>
     public void GameEnd()
     {
+        HideLevelOffers();
         if (GamePanel is { } panel)
         {
             panel.bCountTime = false;

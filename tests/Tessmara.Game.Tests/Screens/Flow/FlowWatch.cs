@@ -5,7 +5,8 @@ namespace Tessmara.Game.Tests.Screens.Flow;
 
 /// <summary>
 /// Looks at the screens every frame and notes what a player would see as broken: two screens open at once, two
-/// pop-ups of the failure chain at once, home over a running level, or the countdown running under a pop-up.
+/// pop-ups of the failure chain at once, a level's pop-up left open over home or the win screens, home over a running
+/// level, or the countdown running under a pop-up.
 /// </summary>
 public sealed class FlowWatch : Component
 {
@@ -18,6 +19,9 @@ public sealed class FlowWatch : Component
         if (screens.Count > 1) Note("screens open together: " + string.Join("+", screens));
         var failure = Shown(ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel);
         if (failure.Count > 1) Note("failure pop-ups open together: " + string.Join("+", failure));
+        // A level's pop-ups belong over the level; only the lives shop (and its gold offer) may stand over home.
+        var levelPopups = Shown(ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel);
+        if (screens.Count > 0 && levelPopups.Count > 0) Note($"{string.Join("+", levelPopups)} left open with {string.Join("+", screens)}");
         if (ui.GamePanel is not { } hud || !hud.GameObject.ActiveSelf) return;
         // The HUD stays up under the win screen while it fades; home over it means the level was never left.
         if (ui.MainPanel is { IsShown: true }) Note("home over a running level");

@@ -110,6 +110,34 @@ public sealed class ScreenFlowTests
             f.Press(f.Screens.WinPanel!.BtnPlay);
             see(new("Level", "-", 6, 5, 2, WinStars, $"0+{WinStars} 0+1", 0, 2, "1"));
         }),
+        ["the countdown ending while the winning good lands leaves the win standing and the time-out offer gone"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayWinnable(time: 1);
+            // The drag is let go just before the countdown's end; the good lands just after it.
+            f.Step(0.85f);
+            f.Win();
+            f.WaitFor(() => f.Screens.RatePanel!.IsShown, "the rating");
+            see(new("Win+Rate", "Win", 6, 5, 2, 1, "0+1 0+1", 0, 1, "1"));
+        }),
+        ["the countdown ending while level 1's winning good lands leaves level 2 without an offer over it"] = new(1, 5, 0, (f, see) =>
+        {
+            f.LayWinnable(time: 1);
+            f.Step(0.85f);
+            f.Win();
+            f.WaitFor(() => f.Entries == 2, "level 2");
+            f.Step(2);
+            see(new("Level", "-", 2, 5, 2, 1, "0+1 0+1", 0, 2, "1"));
+        }),
+        ["the prop shop opened while the winning good lands goes with the win, and the countdown stays stopped"] = new(7, 5, 150, (f, see) =>
+        {
+            f.LayWinnable();
+            f.Game.Drag(f.Game.Slot(1, 0), f.Game.Slot(0, 2));
+            f.Game.Host.Tap(f.Game.Host.ScreenPoint(f.Hud.PropHint.BtnAddNumber.RectTransform));
+            f.WaitFor(() => f.Game.Manager.bWin, "the win");
+            see(new("Level(stopped)", "-", 8, 5, 152, WinStars, $"0+{WinStars} 0+1", 0, 1, "1"));
+            f.WaitFor(() => f.Screens.WinPanel!.IsShown && !f.Screens.WinPanel.IsEntering, "the win screen to settle");
+            see(new("Win", "Win", 8, 5, 152, WinStars, $"0+{WinStars} 0+1", 0, 1, "1"));
+        }),
         ["winning level 1 goes on to level 2 without the win screen"] = new(1, 5, 0, (f, see) =>
         {
             f.LayWinnable();
