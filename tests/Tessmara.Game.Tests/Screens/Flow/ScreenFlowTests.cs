@@ -51,6 +51,19 @@ public sealed class ScreenFlowTests
             f.Step(0.1f);
             see(new("Level", "-", 5, 0, 30, 0, "0+0 0+0", 0, 1, ""));
         }),
+        ["short of gold the lives shop opens the gold offer, whose ad gold then buys the start"] = new(5, 0, 860, (f, see) =>
+        {
+            f.Launch();
+            f.WaitForHome();
+            f.Press(f.Home.BtnPlay);
+            f.Press(f.Screens.GetPowerPanel!.BtnGold);
+            see(new("Main(door)+GetPower+GetGold", "GetGold", 5, 0, 860, 0, "0+0 0+0", 0, 0, ""));
+            f.Press(f.Screens.GetGoldPanel!.BtnFree);
+            f.Step(0.1f);
+            see(new("Main(door)+GetPower", "GetPower", 5, 0, 910, 0, "0+0 0+0", 0, 0, ""));
+            f.Press(f.Screens.GetPowerPanel.BtnGold);
+            see(new("Level", "-", 5, 0, 10, 0, "0+0 0+0", 0, 1, ""));
+        }),
         ["the lives shop closed leaves the player home with the top bar back"] = new(5, 0, 0, (f, see) =>
         {
             f.Launch();
@@ -161,6 +174,49 @@ public sealed class ScreenFlowTests
             see(new("Level", "-", 5, 4, 0, 0, "0+0 0+0", 0, 2, "2"));
             Assert.Same(board, GameData.Current);
         }),
+        ["a time-out paid with an ad gives the level its extra seconds and it goes on"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayWinnable(time: 3);
+            f.WaitFor(() => f.Screens.TimeOutPanel!.IsShown, "the time-out offer");
+            f.Press(f.Screens.TimeOutPanel!.BtnFree);
+            // The clock flies onto the countdown, which starts again when it lands.
+            f.Step(1);
+            see(new("Level", "-", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+            Assert.InRange(f.Hud.nLeftSeconds, 59, 60);
+            f.Win();
+            f.WaitFor(() => f.Screens.RatePanel!.IsShown, "the rating");
+            see(new("Win+Rate", "Win", 6, 5, 2, 1 + 5, "0+6 0+1", 0, 1, "1"));
+        }),
+        ["a time-out declined, then paid with an ad on the lost-life warning, goes on at once"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayWinnable(time: 3);
+            f.WaitFor(() => f.Screens.TimeOutPanel!.IsShown, "the time-out offer");
+            f.Press(f.Screens.TimeOutPanel!.BtnClose);
+            f.Press(f.Screens.LostPowerPanel!.BtnFree);
+            f.Step(0.1f);
+            see(new("Level", "-", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+        }),
+        ["quitting from the pause loses the level once, with the quit's report"] = new(5, 3, 0, (f, see) =>
+        {
+            f.LayWinnable();
+            // As the pause panel does: the countdown stops and the quit question opens.
+            f.Screens.StopGameTime();
+            f.Screens.ShowQuit();
+            see(new("Level(stopped)+Quit", "Quit", 5, 3, 0, 0, "0+0 0+0", 0, 1, ""));
+            f.Press(f.Screens.QuitPanel!.BtnQuit);
+            see(new("Level(stopped)+Defeat", "Defeat", 5, 2, 0, 0, "0+0 0+0", 0, 1, "3"));
+            f.Press(f.Screens.DefeatPanel!.BtnClose);
+            f.WaitForHome();
+            see(new("Main", "Main", 5, 2, 0, 0, "0+0 0+0", 0, 1, "3"));
+        }),
+        ["the quit question's continue plays on with nothing lost"] = new(5, 3, 0, (f, see) =>
+        {
+            f.LayWinnable();
+            f.Screens.StopGameTime();
+            f.Screens.ShowQuit();
+            f.Press(f.Screens.QuitPanel!.BtnContinue);
+            see(new("Level", "-", 5, 3, 0, 0, "0+0 0+0", 0, 1, ""));
+        }),
         ["home from the defeat screen leaves the level"] = new(5, 5, 0, (f, see) =>
         {
             f.LayWinnable(time: 3);
@@ -206,6 +262,26 @@ public sealed class ScreenFlowTests
             Assert.Equal(left + 30, f.Hud.nLeftSeconds);
             Assert.False(GameData.Current.IsGameFail());
             Assert.Equal(1, DataManager.NoSpaceAdCount);
+        }),
+        ["a stuck board's offer declined, then paid with an ad on the lost-life warning, re-deals the goods"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayStuck();
+            f.GetStuck();
+            f.Press(f.Screens.NoSpacePanel!.BtnClose);
+            see(new("Level(stopped)+LostPower", "LostPower", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+            f.Press(f.Screens.LostPowerPanel!.BtnFree);
+            f.Step(0.1f);
+            see(new("Level", "-", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+            Assert.False(GameData.Current.IsGameFail());
+        }),
+        ["a stuck board's offer declined twice loses the level"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayStuck();
+            f.GetStuck();
+            f.Press(f.Screens.NoSpacePanel!.BtnClose);
+            f.Press(f.Screens.LostPowerPanel!.BtnClose);
+            see(new("Level(stopped)+Defeat", "Defeat", 5, 4, 0, 0, "0+0 0+0", 0, 1, "2"));
+            Assert.Equal(Tessmara.Game.Screens.UIManager.NoSpaceCause, f.Reports.Single().overCause);
         }),
         ["an empty prop's plus opens the prop shop, whose gold buys one"] = new(5, 5, 150, (f, see) =>
         {
