@@ -129,6 +129,9 @@ public sealed class FlowFixture : IDisposable
             Profile.GetStarNumber(), meters, Profile.GetPropNumber(PropType.Hint), Entries, string.Join(",", Reports.Select(r => r.overType)));
     }
 
+    /// <summary>The top bar's lives, gold and stars as written on it.</summary>
+    public string BarText() => $"{Screens.TextPowerNum!.Value} {Screens.TextGold!.Value} {Screens.TextStar!.Value}";
+
     /// <summary>"MainPanel" shows as "Main", "GetPowerPanel" as "GetPower".</summary>
     public static string NameOf(Panel panel) => panel.GetType().Name.Replace("Panel", "");
 

@@ -226,6 +226,9 @@ public sealed class ScreenFlowTests
             f.Press(f.Screens.DefeatPanel!.BtnClose);
             f.WaitForHome();
             see(new("Main", "Main", 5, 4, 0, 0, "0+0 0+0", 0, 1, "2"));
+            // The lost level waits behind play, dealt afresh.
+            f.Press(f.Home.BtnPlay);
+            see(new("Level", "-", 5, 4, 0, 0, "0+0 0+0", 0, 2, "2"));
         }),
         ["restart after losing the last life opens the lives shop, whose gold plays the level again"] = new(5, 1, 950, (f, see) =>
         {
@@ -318,6 +321,8 @@ public sealed class ScreenFlowTests
         {
             step++;
             Assert.True(expected == f.Now(), $"step {step}: expected {expected}\n   but saw {f.Now()}");
+            // The bar, where it shows, tells the profile's lives, gold and stars.
+            if (expected.Top != "-") Assert.Equal($"{expected.Lives} {expected.Gold} {expected.Stars}", f.BarText());
         });
         Assert.Empty(f.Watch.Faults);
     }
