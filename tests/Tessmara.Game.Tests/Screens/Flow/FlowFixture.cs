@@ -12,7 +12,8 @@ using Tessmara.Game.Tests.Services;
 namespace Tessmara.Game.Tests.Screens.Flow;
 
 /// <summary>What the player has in front of them and in the profile at one moment of a flow.</summary>
-/// <param name="Screens">The HUD ("Level", "Level(stopped)" while its countdown stands, "Level(faded)") and the panels shown, joined by "+".</param>
+/// <param name="Screens">The HUD ("Level", "Level(stopped)" while its countdown stands, "Level(faded)", "Level(no tools)" with its tool
+/// bar slid away) and the panels shown, joined by "+".</param>
 /// <param name="Top">The shown panel whose top node holds the top bar, "-" while the bar is not on screen.</param>
 /// <param name="Meters">Star gift and level spin meters as "stored+pending".</param>
 /// <param name="Entries">How many times a level was put on screen (a laid board, an entry, a restart).</param>
@@ -113,7 +114,9 @@ public sealed class FlowFixture : IDisposable
     {
         var shown = new List<string>();
         if (Hud.GameObject.ActiveSelf)
-            shown.Add(Screens.GamePanelCanvasGroup!.Alpha < 1 ? "Level(faded)" : Hud.bCountTime ? "Level" : "Level(stopped)");
+            shown.Add(Screens.GamePanelCanvasGroup!.Alpha < 1 ? "Level(faded)"
+                : Hud.ToolArea.AnchoredPosition.Y < -1 ? "Level(no tools)"
+                : Hud.bCountTime ? "Level" : "Level(stopped)");
         Panel?[] panels =
         [
             Home, Screens.WinPanel, Screens.UnlockPanel, Screens.FeaturePanel, Screens.RatePanel, Screens.StarGiftPanel, Screens.WheelPanel,
