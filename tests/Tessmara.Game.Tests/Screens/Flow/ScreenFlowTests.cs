@@ -87,6 +87,22 @@ public sealed class ScreenFlowTests
             f.Press(f.Home.BtnPlay);
             see(new("Level", "-", 4, 5, 2, WinStars, $"{WinStars}+0 1+0", 0, 2, "1"));
         }),
+        ["the win that fills the level meter opens the free spin at home, whose prize is paid before play"] = new(3, 5, 0, (f, see) =>
+        {
+            f.Profile.SetLevelSpinLoading(19);
+            f.LayWinnable();
+            f.Win();
+            f.Press(f.Screens.WinPanel!.BtnHome);
+            f.WaitFor(() => f.Screens.WheelPanel!.IsShown, "the free spin");
+            // The full meter is spent by the spin itself, so a game closed on the wheel keeps its spin.
+            see(new("Main+Wheel", "Main", 4, 5, 2, WinStars, $"{WinStars}+0 20+0", 0, 1, "1"));
+            f.Press(f.Screens.WheelPanel!.BtnSpin);
+            f.Press(f.Screens.WheelPanel.BtnClaim);
+            f.WaitForHome();
+            see(new("Main", "Main", 4, 5, 2 + 5, WinStars, $"{WinStars}+0 0+0", 0, 1, "1"));
+            f.Press(f.Home.BtnPlay);
+            see(new("Level", "-", 4, 5, 2 + 5, WinStars, $"{WinStars}+0 0+0", 0, 2, "1"));
+        }),
         ["the win screen's next level enters the level after the won one"] = new(7, 5, 0, (f, see) =>
         {
             f.LayWinnable();
