@@ -313,6 +313,14 @@ public sealed class ScreenFlowTests
             Assert.True(f.Hud.PropHint.BtnUseNumber.GameObject.ActiveSelf);
             Assert.Equal("1", f.Hud.PropHint.TextNumber.Value);
         }),
+        ["a locked prop opens no shop"] = new(2, 5, 150, (f, see) =>
+        {
+            f.LayWinnable();
+            Assert.True(f.Hud.PropHint.LockObj.ActiveSelf);
+            f.Host.Tap(f.Host.ScreenPoint((Tessmara.Engine.Scene.RectTransform)f.Hud.PropHint.Transform));
+            f.Step(0.5f);
+            see(new("Level", "-", 2, 5, 150, 0, "0+0 0+0", 0, 1, ""));
+        }),
         ["short of gold the prop shop opens the gold offer, whose close hands the top bar back"] = new(5, 5, 60, (f, see) =>
         {
             f.LayWinnable();
