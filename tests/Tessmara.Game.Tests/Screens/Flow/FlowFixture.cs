@@ -75,7 +75,12 @@ public sealed class FlowFixture : IDisposable
         Host.StepUntil(() => Home.IsShown && Home.BtnPlay.IsInteractable() && !Home.IsBusy && !Home.IsRewarding, 15, "home to settle");
 
     /// <summary>A level that one drag wins (three goods of one type, two of them together) stands as the current level.</summary>
-    public void LayWinnable(int time = 35) => Lay(HandBoard.Deal(["1 1 -1", "1 -1 -1"], time: time));
+    /// <param name="golden">The three goods are golden.</param>
+    public void LayWinnable(int time = 35, bool golden = false)
+    {
+        var g = golden ? "g" : "";
+        Lay(HandBoard.Deal([$"1{g} 1{g} -1", $"1{g} -1 -1"], time: time));
+    }
 
     /// <summary>The one winning drag of <see cref="LayWinnable"/>.</summary>
     public void Win()

@@ -103,6 +103,19 @@ public sealed class ScreenFlowTests
             f.Press(f.Home.BtnPlay);
             see(new("Level", "-", 4, 5, 2 + 5, WinStars, $"{WinStars}+0 0+0", 0, 2, "1"));
         }),
+        ["golden goods won in a level fill home's golden meter before play"] = new(3, 5, 0, (f, see) =>
+        {
+            f.LayWinnable(golden: true);
+            // The golden meter's introduction holds the board for its first moments.
+            f.Step(2);
+            f.Win();
+            Assert.Equal((0, 3), (f.Profile.GetGoldenTileLoading(), f.Profile.GetAddGoldenTile()));
+            f.Press(f.Screens.WinPanel!.BtnHome);
+            f.WaitForHome();
+            see(new("Main", "Main", 4, 5, 2, WinStars, $"{WinStars}+0 1+0", 0, 1, "1"));
+            Assert.Equal((3, 0), (f.Profile.GetGoldenTileLoading(), f.Profile.GetAddGoldenTile()));
+            Assert.True(f.Home.GoldenLoadingNode.GameObject.ActiveSelf);
+        }),
         ["the win screen's next level enters the level after the won one"] = new(7, 5, 0, (f, see) =>
         {
             f.LayWinnable();
