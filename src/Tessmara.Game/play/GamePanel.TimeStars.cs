@@ -100,7 +100,8 @@ public sealed partial class GamePanel
             .OnComplete(() =>
             {
                 ImgTimeAdd.GameObject.SetActive(false);
-                bCountTime = true;
+                // A shop opened while the clock was flying holds the countdown until it closes.
+                bCountTime = UIManager.Instance is not { } ui || !(ui.IsShopShown() || ui.IsFailureShown());
                 AudioManager.Instance?.PlaySound(SoundType.UICollect);
             });
     }

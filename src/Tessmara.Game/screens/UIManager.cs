@@ -83,7 +83,11 @@ public partial class UIManager : Singleton<UIManager>
         _hudSequence?.Kill();
         _hudSequence = null;
         GamePanel?.Show();
-        if (GamePanelCanvasGroup is not null) GamePanelCanvasGroup.Alpha = 1;
+        if (GamePanelCanvasGroup is not null)
+        {
+            GamePanelCanvasGroup.Alpha = 1;
+            GamePanelCanvasGroup.BlocksRaycasts = true;
+        }
         ShowGuideUI(GuideType.Drag);
     }
 
@@ -142,6 +146,7 @@ public partial class UIManager : Singleton<UIManager>
     public void ShowWin()
     {
         _hudSequence?.Kill();
+        StopHudInput();
         var sequence = this.Sequence().AppendInterval(0.75f);
         sequence.InsertCallback(0.5f, () => SDKManager.Instance?.ShowInterstitialAdsIfReady());
         if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
@@ -154,11 +159,18 @@ public partial class UIManager : Singleton<UIManager>
     public void HideGamePanel(float fDelay, Action? transEndAction)
     {
         _hudSequence?.Kill();
+        StopHudInput();
         var sequence = this.Sequence().AppendInterval(fDelay);
         if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
         sequence.InsertCallback(fDelay + 0.175f, () => ShowTransPanel(transEndAction));
         if (GamePanelCanvasGroup is { } group) sequence.Join(group.DOFade(0, 0.35f));
         _hudSequence = sequence.OnComplete(HideHud);
+    }
+
+    /// <summary>A HUD on its way out takes no press: its prop buttons would open a shop over the next screen or spend a prop on a board that is gone.</summary>
+    private void StopHudInput()
+    {
+        if (GamePanelCanvasGroup is not null) GamePanelCanvasGroup.BlocksRaycasts = false;
     }
 
     private void HideHud()

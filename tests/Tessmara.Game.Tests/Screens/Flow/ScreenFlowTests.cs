@@ -216,6 +216,17 @@ public sealed class ScreenFlowTests
             f.WaitFor(() => f.Screens.RatePanel!.IsShown, "the rating");
             see(new("Win+Rate", "Win", 6, 5, 2, 1 + 5, "0+6 0+1", 0, 1, "1"));
         }),
+        ["the prop shop opened while the time-out's clock flies in holds the countdown until it closes"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayWinnable(time: 3);
+            f.WaitFor(() => f.Screens.TimeOutPanel!.IsShown, "the time-out offer");
+            f.Press(f.Screens.TimeOutPanel!.BtnFree);
+            f.Game.Host.Tap(f.Game.Host.ScreenPoint(f.Hud.PropHint.BtnAddNumber.RectTransform));
+            f.Step(1);
+            see(new("Level(stopped)+GetProp", "GetProp", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+            f.Press(f.Screens.GetPropPanel!.BtnClose);
+            see(new("Level", "-", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+        }),
         ["a time-out declined, then paid with an ad on the lost-life warning, goes on at once"] = new(5, 5, 0, (f, see) =>
         {
             f.LayWinnable(time: 3);
@@ -245,6 +256,17 @@ public sealed class ScreenFlowTests
             f.Screens.ShowQuit();
             f.Press(f.Screens.QuitPanel!.BtnContinue);
             see(new("Level", "-", 5, 3, 0, 0, "0+0 0+0", 0, 1, ""));
+        }),
+        ["the HUD takes no press while it leaves for the restart: its prop's plus opens no shop over the new deal"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayWinnable(time: 3);
+            f.WaitFor(() => f.Screens.TimeOutPanel!.IsShown, "the time-out offer");
+            f.Press(f.Screens.TimeOutPanel!.BtnClose);
+            f.Press(f.Screens.LostPowerPanel!.BtnClose);
+            f.Press(f.Screens.DefeatPanel!.BtnRestart);
+            f.Game.Host.Tap(f.Game.Host.ScreenPoint(f.Hud.PropHint.BtnAddNumber.RectTransform));
+            f.Step(1);
+            see(new("Level", "-", 5, 4, 0, 0, "0+0 0+0", 0, 2, "2"));
         }),
         ["home from the defeat screen leaves the level"] = new(5, 5, 0, (f, see) =>
         {
