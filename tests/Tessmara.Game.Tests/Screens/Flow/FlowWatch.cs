@@ -5,8 +5,8 @@ namespace Tessmara.Game.Tests.Screens.Flow;
 
 /// <summary>
 /// Looks at the screens every frame and notes what a player would see as broken: two screens open at once, two
-/// pop-ups of the failure chain at once, a level's pop-up left open over home or the win screens, home over a running
-/// level, or the countdown running under a pop-up.
+/// pop-ups of the failure chain at once, a level's pop-up left open over home or the win screens, the top bar away from
+/// the uppermost panel that shows it, home over a running level, or the countdown running under a pop-up.
 /// </summary>
 public sealed class FlowWatch : Component
 {
@@ -22,6 +22,10 @@ public sealed class FlowWatch : Component
         // A level's pop-ups belong over the level; only the lives shop (and its gold offer) may stand over home.
         var levelPopups = Shown(ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel);
         if (screens.Count > 0 && levelPopups.Count > 0) Note($"{string.Join("+", levelPopups)} left open with {string.Join("+", screens)}");
+        // The bar sits with the uppermost panel that shows it (the panels are drawn in this order).
+        Panel?[] withBar = [ui.WinPanel, ui.MainPanel, ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel, ui.GetPowerPanel, ui.GetGoldPanel];
+        if (withBar.LastOrDefault(p => p is { IsShown: true }) is { TopNode: { } node } top && ui.Top is { } bar && bar.Parent != node)
+            Note($"the top bar is not on {FlowFixture.NameOf(top)}");
         if (ui.GamePanel is not { } hud || !hud.GameObject.ActiveSelf) return;
         // The HUD stays up under the win screen while it fades; home over it means the level was never left.
         if (ui.MainPanel is { IsShown: true }) Note("home over a running level");
