@@ -43,6 +43,8 @@ public sealed class GameScene
         var guide = GuidePanelLayout.Build(canvas.Transform);
         var particles = ParticleLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
+        // Over every screen canvas, so the wipe hides the pop-ups and the top bar too.
+        var transCanvas = Canvas.Create("TransCanvas", sortingOrder: 5);
 
         var screensGo = GameObject.CreateRect("UIManager", canvas.Transform);
         screensGo.RectTransform.Stretch();
@@ -51,6 +53,7 @@ public sealed class GameScene
         screens.GamePanel = hud;
         screens.GamePanelCanvasGroup = hudGroup;
         screens.GuidePanel = guide;
+        screens.TransPanel = TransPanelLayout.Build(transCanvas.Transform);
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);

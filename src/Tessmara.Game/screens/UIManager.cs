@@ -38,6 +38,7 @@ public partial class UIManager : Singleton<UIManager>
         GamePanel?.GameObject.SetActive(false);
         WinParticle?.SetActive(false);
         FallParticle?.SetActive(false);
+        TransPanel?.GameObject.SetActive(false);
     }
 
     protected override void Start()
@@ -102,9 +103,6 @@ public partial class UIManager : Singleton<UIManager>
     public void ShowNoSpace() => StandInScreens.LevelFailed(PanelType.NoSpace);
     public void ShowPause() => StandInScreens.ShowPause();
     public void ShowGetProp(PropType type) => StandInScreens.ShowGetProp(type);
-
-    /// <summary>Runs <paramref name="action"/> behind the screen change.</summary>
-    public void ShowTransPanel(Action? action) => action?.Invoke();
 
     public void StopGameTime()
     {
