@@ -1,0 +1,7 @@
+namespace Tessmara.Engine.Ads;
+
+public enum BannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}

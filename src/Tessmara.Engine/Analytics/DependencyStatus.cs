@@ -1,0 +1,8 @@
+namespace Tessmara.Engine.Analytics;
+
+public enum DependencyStatus
+{
+    Available,
+    UnavailableMissing,
+    UnavailableOther,
+}

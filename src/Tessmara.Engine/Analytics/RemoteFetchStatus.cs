@@ -1,0 +1,8 @@
+namespace Tessmara.Engine.Analytics;
+
+public enum RemoteFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

@@ -1,0 +1,63 @@
+using System.Net.Http.Headers;
+using Tessmara.Engine.Runtime;
+
+namespace Tessmara.Engine.Net;
+
+/// <summary>
+/// Requests over <see cref="HttpClient"/>, run off the main thread with a timeout; each answer is posted to the
+/// world's main-thread queue. Nothing here blocks a frame.
+/// </summary>
+public sealed class SystemHttpClient : IHttpClient, IDisposable
+{
+    private readonly HttpClient _client;
+    private readonly MainThreadQueue _mainThread;
+
+    public SystemHttpClient(MainThreadQueue mainThread, TimeSpan timeout)
+    {
+        _mainThread = mainThread;
+        _client = new HttpClient { Timeout = timeout };
+    }
+
+    public void Get(string url, Action<HttpResult> done) =>
+        Send(() => new HttpRequestMessage(HttpMethod.Get, url), done);
+
+    public void Post(string url, string headerName, string headerValue, byte[] body, Action<HttpResult> done) =>
+        Send(() =>
+        {
+            var content = new ByteArrayContent(body);
+            if (headerName.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
+                content.Headers.ContentType = MediaTypeHeaderValue.Parse(headerValue);
+            else
+                content.Headers.TryAddWithoutValidation(headerName, headerValue);
+            return new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+        }, done);
+
+    private void Send(Func<HttpRequestMessage> build, Action<HttpResult> done)
+    {
+        _ = Task.Run(async () =>
+        {
+            HttpResult result;
+            try
+            {
+                using var request = build();
+                using var response = await _client.SendAsync(request).ConfigureAwait(false);
+                var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                result = response.IsSuccessStatusCode
+                    ? HttpResult.Ok(text, status)
+                    : HttpResult.Failed($"HTTP {status} {response.ReasonPhrase}", status, text);
+            }
+            catch (TaskCanceledException)
+            {
+                result = HttpResult.Failed($"no answer within {_client.Timeout.TotalSeconds:0.#} s");
+            }
+            catch (Exception e) when (e is HttpRequestException or InvalidOperationException or UriFormatException or FormatException)
+            {
+                result = HttpResult.Failed(e.Message);
+            }
+            _mainThread.Post(() => done(result));
+        });
+    }
+
+    public void Dispose() => _client.Dispose();
+}
