@@ -87,7 +87,7 @@ public sealed class DrawListRenderer : IDisposable
         // The shader runs outside rlgl's batch: what is queued so far is drawn first to keep the painter's order.
         Rlgl.DrawRenderBatchActive();
         _wipeShader ??= new CircleWipeShader();
-        var targetHeight = _targets.Count > 0 ? _targets.Peek().Height : _graphics.ScreenHeight;
+        var targetHeight = _targets.Count > 0 ? _targets.Peek().Height : RL.GetScreenHeight();
         _wipeShader.Draw(c.Clip, c.P0, c.Radius, ToRaylib(c.Color), targetHeight);
     }
 
@@ -118,7 +118,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         // A released target's drawing lands where the outer drawing goes.
         var found = _graphics.TryGetTarget(targetId, out var target);
-        var outerHeight = _targets.Count > 0 ? _targets.Peek().Height : _graphics.ScreenHeight;
+        var outerHeight = _targets.Count > 0 ? _targets.Peek().Height : RL.GetScreenHeight();
         _targets.Push((targetId, found ? target.Texture.Height : outerHeight, _clipEnabled, _clip));
         SetClip(false, default);
         if (!found) return;

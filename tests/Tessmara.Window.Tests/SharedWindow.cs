@@ -87,7 +87,12 @@ internal sealed class SharedWindow
 
     private void Reset()
     {
-        if (RL.GetScreenWidth() != Size || RL.GetScreenHeight() != Size) RL.SetWindowSize(Size, Size);
+        if (RL.GetScreenWidth() == Size && RL.GetScreenHeight() == Size) return;
+        RL.SetWindowSize(Size, Size);
+        // raylib takes the new size (and its viewport) when it polls the window's events, at the end of a drawing.
+        RL.BeginDrawing();
+        RL.EndDrawing();
+        Host.Graphics.Refresh();
     }
 
     /// <summary>Draws <paramref name="list"/> on a black screen and returns the picture.</summary>

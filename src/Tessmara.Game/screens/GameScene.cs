@@ -58,6 +58,7 @@ public sealed class GameScene
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);
         screens.gameManager = manager.GameObject;
+        screens.BG = board.BoardPicture;
         manager.GameObject.SetActive(false);
         screensGo.SetActive(true);
 

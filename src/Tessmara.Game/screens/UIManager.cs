@@ -1,5 +1,3 @@
-using System.Collections;
-using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
@@ -21,10 +19,6 @@ public partial class UIManager : Singleton<UIManager>
     public GuidePanel? GuidePanel;
     public CanvasGroup? GamePanelCanvasGroup;
     public GameObject? WinParticle, FallParticle;
-    /// <summary>The object carrying the level controller; switched on by the screen fit.</summary>
-    public GameObject? gameManager;
-    /// <summary>The screen is wider than 9:16.</summary>
-    public bool bPad;
 
     private Tween? _hudSequence;
 
@@ -48,13 +42,6 @@ public partial class UIManager : Singleton<UIManager>
         if (DataManager.Instance is null) return;
         InitTop();
         SetPower();
-    }
-
-    /// <summary>The level controller wakes a frame after the screens, so its first screen finds them ready.</summary>
-    private IEnumerator FitScreen()
-    {
-        yield return WaitForEndOfFrame.Instance;
-        gameManager?.SetActive(true);
     }
 
     protected override void Update()

@@ -31,7 +31,7 @@ public sealed class TopBarLayout
         l._gold = UiParts.Label("TextGold", gold.Transform, new Vector2(170, 70), 44, UiParts.Cocoa, new Vector2(0.5f, 0.5f), new Vector2(35, 0));
 
         var star = UiParts.Picture("Star", t, new Vector2(280, 90), "ui/badge_cream", UiParts.Cream, new Vector2(0.5f, 0.5f), new Vector2(350, 0));
-        l._imgStar = UiParts.Picture("ImgStar", star.Transform, new Vector2(100, 100), "ui/icon_star", Yellow, new Vector2(0, 0.5f), new Vector2(20, 0));
+        l._imgStar = UiParts.Picture("ImgStar", star.Transform, new Vector2(100, 100), "ui/star", Yellow, new Vector2(0, 0.5f), new Vector2(20, 0));
         l._star = UiParts.Label("TextStar", star.Transform, new Vector2(170, 70), 44, UiParts.Cocoa, new Vector2(0.5f, 0.5f), new Vector2(35, 0));
         l._top.GameObject.SetActive(false);
         return l;
