@@ -13,13 +13,14 @@ using Tessmara.Game.Profile;
 using Tessmara.Game.Rules.Tables;
 using Tessmara.Game.Screens;
 using Tessmara.Game.Screens.Layouts;
+using Tessmara.Game.Services;
 
 namespace Tessmara.Desktop;
 
 /// <summary>
-/// Starts the game in a fresh world: the designer tables, the sounds and the profile on the player's preferences, then
-/// the game's start-up screen, which loads the game scene with the art atlas as its load step. Counts wins and
-/// restarts for the headless summary.
+/// Starts the game in a fresh world: the designer tables, the sounds, the profile on the player's preferences and
+/// (behind a loading bar) the art atlas; then the services and the game's start-up screen, which goes on to the game
+/// scene. Counts wins and restarts for the headless summary.
 /// </summary>
 public sealed class GameLauncher(DesktopOptions options)
 {
@@ -41,22 +42,27 @@ public sealed class GameLauncher(DesktopOptions options)
         var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
         var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
         var tables = DesignerData.Load(dataDir);
+        var services = ServiceSettingsFile.Load(dataDir);
         var profile = DataManager.Create(preferences);
         profile.AppVersion = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "";
         if (options.Level is { } level) DataManager.Level = level;
-        // The start-up reads the tables and tuning; the goods pictures follow with the art.
-        tables.ApplyTo(profile, _ => null);
 
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         audio.Player = world.Audio;
         AssignSounds(audio, SoundLibrary.Load(cache));
 
         _level = DataManager.Level;
-        Atlas? atlas = null;
-        var art = new LoadStep("art", () => atlas = AtlasLoader.Load(Path.Combine(dataDir, "art"), cache),
-            () => ApplyArt(world, tables, profile, atlas!));
-        var game = new SceneDefinition("Game", _ => StartGame(), [art]);
-        _startUp = LoadingSceneLayout.Build(game, tables.Tuning.LoadingTime);
+        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache);
+        void StartUp(Atlas atlas)
+        {
+            ApplyArt(world, tables, profile, atlas);
+            // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
+            DesktopServices.Create(world, preferences, services, offline: options.Frames is not null);
+            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime);
+        }
+        // A counted run waits for the art before its first frame.
+        if (options.Frames is not null) StartUp(art.Atlas);
+        else LoadingScreen.Show(art, StartUp);
     }
 
     private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas)

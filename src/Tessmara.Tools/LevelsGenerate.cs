@@ -35,15 +35,15 @@ public sealed class LevelsGenerate : ToolCommand
         for (var index = 0; index < keys.Count; index++)
         {
             var level = index + 1;
-            var spec = LevelsPlan.For(level, LevelsPlan.UsableTypeGoods(goods, unlocks, level));
+            var shape = LevelsPlan.For(level, LevelsPlan.UsableTypeGoods(goods, unlocks, level));
             puzzles.Add(new Puzzle
             {
                 Key = keys[index],
-                Time = spec.Time,
-                GoodsTypes = spec.GoodsTypes,
-                FrontSpace = spec.FrontSpace,
-                IsDifficult = spec.IsDifficult ? 1 : 0,
-                Shelfs = LevelsLayout.Shelves(spec, random.NewDraw()),
+                Time = shape.Time,
+                GoodsTypes = shape.GoodsTypes,
+                FrontSpace = shape.FrontSpace,
+                IsDifficult = shape.IsDifficult ? 1 : 0,
+                Shelfs = LevelsLayout.Shelves(shape, random.NewDraw()),
             });
         }
         return puzzles;

@@ -12,17 +12,17 @@ public static class LevelsLayout
 {
     private const int MaxColumns = 3, MaxNormalRows = 5;
 
-    public static List<ShelfLayer> Shelves(LevelSpec spec, Random random)
+    public static List<ShelfLayer> Shelves(LevelShape shape, Random random)
     {
-        var rowCounts = RowCounts(spec.Normal, random);
-        var rows = rowCounts.Count + (spec.Singles > 0 ? 1 : 0);
-        var material = ShelfMaterial(spec.Level);
+        var rowCounts = RowCounts(shape.Normal, random);
+        var rows = rowCounts.Count + (shape.Singles > 0 ? 1 : 0);
+        var material = ShelfMaterial(shape.Level);
         var shelves = new List<ShelfLayer>();
         for (var r = 0; r < rowCounts.Count; r++)
             foreach (var x in Centred(rowCounts[r], BoardFit.ColumnPitch))
                 shelves.Add(new ShelfLayer(new Vector3(x, RowY(r, rows), 0), material, 3, 0, 0, 0));
-        foreach (var x in Centred(spec.Singles, BoardFit.SinglePitch))
-            shelves.Add(new ShelfLayer(new Vector3(x, RowY(rows - 1, rows), 0), material, 1, 1, spec.SingleDepth, 0));
+        foreach (var x in Centred(shape.Singles, BoardFit.SinglePitch))
+            shelves.Add(new ShelfLayer(new Vector3(x, RowY(rows - 1, rows), 0), material, 1, 1, shape.SingleDepth, 0));
         return shelves;
     }
 

@@ -4,7 +4,7 @@ using Tessmara.Game.Rules.Tables;
 namespace Tessmara.Tools;
 
 /// <summary>The numbers of one designed level, before its shelves are laid out.</summary>
-public sealed record LevelSpec(int Level, int Normal, int Singles, int SingleDepth, int GoodsTypes, int FrontSpace, int Time, bool IsDifficult);
+public sealed record LevelShape(int Level, int Normal, int Singles, int SingleDepth, int GoodsTypes, int FrontSpace, int Time, bool IsDifficult);
 
 /// <summary>
 /// The difficulty curve of the 300 designed levels: shelves and goods types per shelf rise smoothly, the levels
@@ -32,10 +32,10 @@ public static class LevelsPlan
     /// </summary>
     private const int PuzzleCycleStart = 32, CycleMinNormal = 8, ReturnOffset = 300 - PuzzleCycleStart;
 
-    public static LevelSpec Tutorial => new(1, TutorialShelves, 0, 0, 2, 6, 60, false);
+    public static LevelShape Tutorial => new(1, TutorialShelves, 0, 0, 2, 6, 60, false);
 
     /// <param name="usableGoods">Goods of pools 0 and 1 usable at the level, which caps the types of the first levels.</param>
-    public static LevelSpec For(int level, int usableGoods)
+    public static LevelShape For(int level, int usableGoods)
     {
         if (level == 1) return Tutorial;
         var hard = GameUtils.IsDifficultPuzzle(level);
@@ -55,7 +55,7 @@ public static class LevelsPlan
         if (level <= SimpleRuleLastLevel) types = Math.Min(types, usableGoods);
         var front = Math.Clamp((int)Math.Round(2 + 0.3 * normal) - (hard ? 1 : 0), 3, 3 * normal - 3);
         var time = level <= 6 ? (int)Math.Ceiling(types * 3 * EarlySecondsPerGood / 10) * 10 : 0;
-        return new LevelSpec(level, normal, singles, depth, types, front, time, hard);
+        return new LevelShape(level, normal, singles, depth, types, front, time, hard);
     }
 
     /// <summary>

@@ -1,12 +1,15 @@
 namespace Tessmara.Engine.Ads;
 
 /// <summary>One full-screen format of <see cref="HouseAds"/>: a load is ready after the set delay, a show plays the game's own ad.</summary>
-public class HouseAdUnit(IHouseAdScreen screen, string format, Func<float> loadDelay) : IRewardedAds
+public class HouseAdUnit(IHouseAdScreen screen, string format, Func<float> loadDelay) : IFullScreenAds
 {
     private readonly HashSet<string> _ready = new();
     private readonly HashSet<string> _loading = new();
 
     protected virtual bool Rewarded => false;
+
+    /// <summary>Called when a rewarded ad ran to its end, before its close is reported.</summary>
+    protected virtual void OnWatched(string adUnitId, AdInfo info) { }
 
     public void Load(string adUnitId)
     {
@@ -32,7 +35,7 @@ public class HouseAdUnit(IHouseAdScreen screen, string format, Func<float> loadD
         Displayed?.Invoke(adUnitId, info);
         screen.Present(format, Rewarded, watched =>
         {
-            if (Rewarded && watched) RewardReceived?.Invoke(adUnitId, new AdReward("reward", 1), info);
+            if (Rewarded && watched) OnWatched(adUnitId, info);
             Hidden?.Invoke(adUnitId, info);
         });
     }
@@ -49,11 +52,4 @@ public class HouseAdUnit(IHouseAdScreen screen, string format, Func<float> loadD
     public event Action<string, AdError, AdInfo>? DisplayFailed;
     public event Action<string, AdInfo>? Hidden;
     public event Action<string, AdInfo>? RevenuePaid { add { } remove { } }
-    public event Action<string, AdReward, AdInfo>? RewardReceived;
-}
-
-/// <summary>The rewarded house unit: reports its reward when the ad was watched to the end.</summary>
-public sealed class HouseRewardedUnit(IHouseAdScreen screen, Func<float> loadDelay) : HouseAdUnit(screen, "REWARDED", loadDelay)
-{
-    protected override bool Rewarded => true;
 }

@@ -5,5 +5,3 @@ public interface IRewardedAds : IFullScreenAds
 {
     event Action<string, AdReward, AdInfo>? RewardReceived;
 }
-
-public sealed record AdReward(string Label, int Amount);

@@ -1,4 +1,3 @@
-using System.Net.Http.Headers;
 using Tessmara.Engine.Runtime;
 
 namespace Tessmara.Engine.Net;
@@ -12,10 +11,13 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     private readonly HttpClient _client;
     private readonly MainThreadQueue _mainThread;
 
+    public const int MaxAnswerBytes = 1 << 20;
+
     public SystemHttpClient(MainThreadQueue mainThread, TimeSpan timeout)
     {
         _mainThread = mainThread;
-        _client = new HttpClient { Timeout = timeout };
+        // An answer is outside input: a body past a megabyte is refused rather than held in memory.
+        _client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxAnswerBytes };
     }
 
     public void Get(string url, Action<HttpResult> done) =>
@@ -24,12 +26,12 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     public void Post(string url, string headerName, string headerValue, byte[] body, Action<HttpResult> done) =>
         Send(() =>
         {
+            // The header goes out exactly as given (a parsed Content-Type would be rewritten with a space).
             var content = new ByteArrayContent(body);
-            if (headerName.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
-                content.Headers.ContentType = MediaTypeHeaderValue.Parse(headerValue);
-            else
-                content.Headers.TryAddWithoutValidation(headerName, headerValue);
-            return new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            if (!content.Headers.TryAddWithoutValidation(headerName, headerValue))
+                request.Headers.TryAddWithoutValidation(headerName, headerValue);
+            return request;
         }, done);
 
     private void Send(Func<HttpRequestMessage> build, Action<HttpResult> done)

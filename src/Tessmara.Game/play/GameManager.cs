@@ -8,6 +8,7 @@ using Tessmara.Game.Board;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
 using Tessmara.Game.Screens;
+using Tessmara.Game.Services;
 
 namespace Tessmara.Game.Play;
 
@@ -147,6 +148,7 @@ public partial class GameManager
         profile.RetryCount = 0;
         profile.LastFailCount = profile.CurFailCount;
         profile.CurFailCount = 0;
+        SDKManager.Instance?.OnLevelComplete();
         var ui = UIManager.Instance;
         ui?.GameEnd();
         DelayToDo(0.5f, WinContinuation);
@@ -187,6 +189,7 @@ public partial class GameManager
     /// <summary>The same template dealt again on the same board state, after the views went back to the pools.</summary>
     public void RestartLevel()
     {
+        SDKManager.Instance?.ShowInterstitialAdsIfReady();
         _levelOn = false;
         LevelRestarted?.Invoke();
         var ui = UIManager.Instance;

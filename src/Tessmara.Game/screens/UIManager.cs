@@ -3,6 +3,7 @@ using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
 using Tessmara.Game.Play;
 using Tessmara.Game.Profile;
+using Tessmara.Game.Services;
 
 namespace Tessmara.Game.Screens;
 
@@ -135,6 +136,7 @@ public partial class UIManager : Singleton<UIManager>
     {
         _hudSequence?.Kill();
         var sequence = this.Sequence().AppendInterval(0.75f);
+        sequence.InsertCallback(0.5f, () => SDKManager.Instance?.ShowInterstitialAdsIfReady());
         if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
         sequence.InsertCallback(0.75f, StandInScreens.ShowWin);
         if (GamePanelCanvasGroup is { } group) sequence.Append(group.DOFade(0, 0.35f));

@@ -39,6 +39,8 @@ public partial class SDKManager
 
     private void OnAdSdkInitialized()
     {
+        // A service that reports twice must not register every handler twice.
+        Ads.Initialized -= OnAdSdkInitialized;
         InitSocialSdk();
         InitBidding();
         CheckAnalyticsReady();

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Net;
 using Tessmara.Game.Profile;
+using Tessmara.Game.Screens;
 
 namespace Tessmara.Game.Services;
 
@@ -59,7 +60,7 @@ public partial class SDKManager
         }
         else DebugLog.Warning($"geo-IP: {result.Error}");
         nGetIpTimes++;
-        if (nGetIpTimes <= MaxAttempts - 1) RequestGeoIp();
+        if (nGetIpTimes < MaxAttempts) RequestGeoIp();
     }
 
     public void SendLogin()
@@ -74,7 +75,7 @@ public partial class SDKManager
             deviceOs = device.OperatingSystem,
             gameVersion = mVersion,
             loginIp = mGetIp?.query,
-            loginTime = TimeText(Now()),
+            loginTime = TimeStamp.Format(Now()),
             loginType = 0,
         });
         UploadLogin();
@@ -84,7 +85,7 @@ public partial class SDKManager
     {
         if (succeeded) return;
         nLoginTimes++;
-        if (nLoginTimes <= MaxAttempts - 1) UploadLogin();
+        if (nLoginTimes < MaxAttempts) UploadLogin();
     });
 
     /// <summary>Fills the device number and first-run flag of a completed level record and uploads it.</summary>
@@ -92,17 +93,17 @@ public partial class SDKManager
     {
         levelPost.deviceNo = mDeviceNo;
         levelPost.isFirst = DataManager.Instance is null ? 0 : DataManager.FirstEnterGame;
-        UploadWithRetries(settings.TelemetryBaseUrl + LevelPostPath, TelemetryRecords.ToJson(levelPost), false, null, 0);
+        UpLoadLevelPost(TelemetryRecords.ToJson(levelPost), 0);
     }
 
     /// <summary>Uploads a menu event; <paramref name="endAction"/> runs only once the service has accepted it.</summary>
     public void SendMenuEvent(MenuEventData data, Action? endAction)
     {
-        if (string.IsNullOrEmpty(data.clickTime)) data.clickTime = TimeText(Now());
+        if (string.IsNullOrEmpty(data.clickTime)) data.clickTime = TimeStamp.Format(Now());
         data.eventValue = 1;
         data.deviceNo = mDeviceNo;
         data.gameVersion = mVersion;
-        UploadWithRetries(settings.TelemetryBaseUrl + MenuEventPath, TelemetryRecords.ToJson(data), false, endAction, 0);
+        UpLoadMenuEvent(TelemetryRecords.ToJson(data), 0, endAction);
     }
 
     /// <summary>Sends the player's opinion with the rating; without a text nothing is sent, not even the rating.</summary>
@@ -116,16 +117,29 @@ public partial class SDKManager
             gameVersion = mVersion,
             opinionContent = sContent,
             ratingStar = nStar.ToString(CultureInfo.InvariantCulture),
-            subTime = TimeText(Now()),
+            subTime = TimeStamp.Format(Now()),
         });
-        UploadWithRetries(settings.FeedbackBaseUrl + FeedbackPath, json, true, null, 0);
+        UploadFeedback(json, 0);
     }
 
-    private void UploadWithRetries(string url, string json, bool logAnswer, Action? endAction, int attempt) =>
-        Upload(url, json, logAnswer, succeeded =>
+    // Each record's attempt carries its number; a failed one starts the next at once, up to five in all.
+    private void UpLoadLevelPost(string json, int attempt) =>
+        Upload(settings.TelemetryBaseUrl + LevelPostPath, json, false, succeeded =>
+        {
+            if (!succeeded && attempt + 1 < MaxAttempts) UpLoadLevelPost(json, attempt + 1);
+        });
+
+    private void UpLoadMenuEvent(string json, int attempt, Action? endAction) =>
+        Upload(settings.TelemetryBaseUrl + MenuEventPath, json, false, succeeded =>
         {
             if (succeeded) endAction?.Invoke();
-            else if (attempt + 1 <= MaxAttempts - 1) UploadWithRetries(url, json, logAnswer, endAction, attempt + 1);
+            else if (attempt + 1 < MaxAttempts) UpLoadMenuEvent(json, attempt + 1, endAction);
+        });
+
+    private void UploadFeedback(string json, int attempt) =>
+        Upload(settings.FeedbackBaseUrl + FeedbackPath, json, true, succeeded =>
+        {
+            if (!succeeded && attempt + 1 < MaxAttempts) UploadFeedback(json, attempt + 1);
         });
 
     /// <summary>One POST; success is a transport and HTTP success whose answer holds <c>"code":200</c> exactly.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Storage;
@@ -15,6 +16,7 @@ public partial class SDKManager : Singleton<SDKManager>
     private ServiceSettings settings = null!;
     private ServicePlatform platform = null!;
     private Preferences store = null!;
+    private bool started;
 
     /// <summary>The device's local time; a test sets another clock.</summary>
     public Func<DateTime> Now = () => DateTime.Now;
@@ -35,7 +37,7 @@ public partial class SDKManager : Singleton<SDKManager>
         manager.platform = platform;
         manager.store = preferences;
         if (now is not null) manager.Now = now;
-        if (DataManager.Instance is { } profile) profile.LevelPostSender = manager.SendLevelPost;
+        manager.TakeLevelRecords();
         return manager;
     }
 
@@ -52,8 +54,21 @@ public partial class SDKManager : Singleton<SDKManager>
     /// <summary>Starts the services once at start-up: device values, the geo-IP lookup and login report, then the ads.</summary>
     public void InitAllAdSDK()
     {
+        if (started)
+        {
+            DebugLog.Warning("SDKManager.InitAllAdSDK was called again; the services are already started");
+            return;
+        }
+        started = true;
+        TakeLevelRecords();
         GetIPData();
         InitAdSdk();
+    }
+
+    /// <summary>Becomes the profile's level-record sender; the start does it again in case the profile came second.</summary>
+    private void TakeLevelRecords()
+    {
+        if (DataManager.Instance is { } profile) profile.LevelPostSender = SendLevelPost;
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of real time, so a paused game still reloads its ads.</summary>
@@ -67,6 +82,4 @@ public partial class SDKManager : Singleton<SDKManager>
 
     /// <summary>Hands work from a facade's worker thread to the main thread.</summary>
     private void OnMainThread(Action action) => World.MainThread.Post(action);
-
-    private static string TimeText(DateTime time) => time.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 }

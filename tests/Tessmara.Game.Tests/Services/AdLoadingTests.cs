@@ -128,5 +128,9 @@ public sealed class AdLoadingTests : IDisposable
 
         scope.Ads.ReportInitialized();
         Assert.True(scope.Ads.Manager.IsRewardAdReady());
+
+        // A second report starts nothing again.
+        scope.Ads.ReportInitialized();
+        Assert.Equal((1, 1, 1), (scope.Ads.Rewarded.LoadCount, scope.Ads.Interstitial.LoadCount, scope.Ads.Banner.CreateCount));
     }
 }

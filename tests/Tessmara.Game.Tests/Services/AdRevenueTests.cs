@@ -118,10 +118,11 @@ public sealed class AdRevenueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, RemoteFetchStatus.Success, 0.05f)]
-    [InlineData(true, RemoteFetchStatus.Failure, 0.2f)]
-    [InlineData(false, RemoteFetchStatus.Success, 0.2f)]
-    public void The_remote_threshold_is_stored_after_a_successful_fetch_only(bool runsToEnd, RemoteFetchStatus status, float stored)
+    [InlineData(true, RemoteFetchStatus.Success, false, 0.05f)]
+    [InlineData(true, RemoteFetchStatus.Failure, false, 0.2f)]
+    [InlineData(false, RemoteFetchStatus.Success, false, 0.2f)]
+    [InlineData(true, RemoteFetchStatus.Success, true, 0.2f)]
+    public void The_remote_threshold_is_stored_after_a_successful_fetch_only(bool runsToEnd, RemoteFetchStatus status, bool readFails, float stored)
     {
         StartAgain(s =>
         {
@@ -129,9 +130,23 @@ public sealed class AdRevenueTests : IDisposable
             s.Ads.Remote.Values["Ads_Revenue_Threshold"] = 0.05;
             s.Ads.Remote.FetchRunsToEnd = runsToEnd;
             s.Ads.Remote.FetchStatus = status;
+            s.Ads.Remote.ReadFails = readFails;
         });
 
         Assert.True(scope.Ads.Manager.AnalyticsAvailable);
         Assert.Equal(stored, scope.Profile.Store.GetFloat(SDKManager.AdsRevenueThresholdKey));
+    }
+
+    [Fact]
+    public void An_analytics_answer_from_a_worker_thread_takes_effect_on_the_main_thread()
+    {
+        scope.Dispose();
+        scope = new ServicesScope(start: false, setUp: s => s.Ads.Analytics.AnswersOnWorker = true);
+        scope.Ads.Manager.InitAllAdSDK();
+        Assert.False(scope.Ads.Manager.AnalyticsAvailable);
+
+        scope.Host.StepFrame();
+
+        Assert.True(scope.Ads.Manager.AnalyticsAvailable);
     }
 }

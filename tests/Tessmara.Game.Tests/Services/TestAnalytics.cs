@@ -22,7 +22,14 @@ public sealed class TestAnalytics : IAnalytics, ICrashReporter, IPushMessaging, 
     public string ParamValue => "value";
     public string ParamCurrency => "currency";
 
-    public void CheckAndFixDependencies(Action<DependencyStatus> done) => done(Dependencies);
+    /// <summary>Answer the dependency check from a worker thread, as a real platform may.</summary>
+    public bool AnswersOnWorker { get; set; }
+
+    public void CheckAndFixDependencies(Action<DependencyStatus> done)
+    {
+        if (AnswersOnWorker) Task.Run(() => done(Dependencies)).Wait();
+        else done(Dependencies);
+    }
     public void TouchDefaultApp() { }
     public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
     public void LogEvent(string name) => Events.Add((name, []));
@@ -41,6 +48,8 @@ public sealed class TestRemoteSettings : IRemoteSettings
 {
     public Dictionary<string, double> Values { get; } = new();
     public bool FetchRunsToEnd { get; set; } = true;
+    /// <summary>Reading a value fails, as a malformed remote value would.</summary>
+    public bool ReadFails { get; set; }
     public RemoteFetchStatus FetchStatus { get; set; } = RemoteFetchStatus.Success;
     public RemoteFetchStatus LastFetchStatus { get; private set; } = RemoteFetchStatus.Pending;
     public DateTime LastFetchTime { get; private set; }
@@ -65,5 +74,6 @@ public sealed class TestRemoteSettings : IRemoteSettings
         done();
     }
 
-    public double GetDouble(string key) => _active.TryGetValue(key, out var v) ? v : throw new KeyNotFoundException(key);
+    public double GetDouble(string key) =>
+        !ReadFails && _active.TryGetValue(key, out var v) ? v : throw new FormatException($"{key} is not a number");
 }
