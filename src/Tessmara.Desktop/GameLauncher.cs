@@ -84,6 +84,7 @@ public sealed class GameLauncher(DesktopOptions options)
         scene.Manager.LevelEntered += () => _level = DataManager.Level;
         scene.Manager.LevelRestarted += () => _restarts++;
         if (options.Autoplay) scene.Manager.GameObject.AddComponent<AutoPlayer>();
+        scene.Fps.ShowFPS = options.ShowFps;
         if (options.Show is { } screen) ShowScreen(scene, screen);
         Scene = scene;
         DebugLog.Info($"game scene built; level {DataManager.Level}");

@@ -22,6 +22,8 @@ public sealed class GameScene
     public required GamePanel Hud { get; init; }
     public required TileArea TileArea { get; init; }
     public required GuidePanel Guide { get; init; }
+    /// <summary>The frame-rate read-out, off until its <see cref="FPS.ShowFPS"/> is set.</summary>
+    public required FPS Fps { get; init; }
     public GameManager Manager => Board.Manager;
 
     /// <param name="autoEnter">Let the level controller open the first screen by itself (false: the caller enters levels).</param>
@@ -54,6 +56,7 @@ public sealed class GameScene
         screens.GamePanelCanvasGroup = hudGroup;
         screens.GuidePanel = guide;
         screens.TransPanel = TransPanelLayout.Build(transCanvas.Transform);
+        var fps = FpsLayout.Build(transCanvas.Transform);
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);
@@ -68,6 +71,6 @@ public sealed class GameScene
         BoardCallbacks.PlayWinEffects = screens.PlayWinParticle;
         BoardCallbacks.ShowNoSpace = screens.ShowNoSpace;
         BoardCallbacks.PlaySound = audio.PlaySound;
-        return new GameScene { Board = board, Canvas = canvas, Screens = screens, Hud = hud, TileArea = tileArea, Guide = guide };
+        return new GameScene { Board = board, Canvas = canvas, Screens = screens, Hud = hud, TileArea = tileArea, Guide = guide, Fps = fps };
     }
 }
