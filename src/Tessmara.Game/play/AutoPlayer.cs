@@ -8,7 +8,9 @@ namespace Tessmara.Game.Play;
 
 /// <summary>
 /// Plays the running level the way a player would: the rules' bot chooses each move and it is made with the pointer
-/// on the real views, by a drag or by two taps in turn. A stuck board is left to the game's own no-space test.
+/// on the real views, by a drag or by two taps in turn. A stuck board is left to the game's own no-space test. After
+/// a win it presses on through the screens that follow (rating closed, unlock and feature screens continued, next
+/// level), so it plays level after level.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -36,7 +38,38 @@ public sealed class AutoPlayer : Component
         _wait -= World.Time.DeltaTime;
         if (_wait > 0) return;
         _wait = ThinkSeconds;
-        if (TryPlanMove()) PlayStep();
+        if (TryPressOn() || TryPlanMove()) PlayStep();
+    }
+
+    /// <summary>Taps the button that leads on from the screen up after a win, once it takes the pointer.</summary>
+    private bool TryPressOn()
+    {
+        if (NextScreenButton() is not { } button || Canvas.Of(button.Transform) is not { } canvas) return false;
+        var rect = ((RectTransform)button.Transform).Rect;
+        var at = canvas.LocalToScreen(button.Transform, new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        _steps.Enqueue((PointerStep.Down, at));
+        _steps.Enqueue((PointerStep.Frame, default));
+        _steps.Enqueue((PointerStep.Up, at));
+        return true;
+    }
+
+    /// <summary>
+    /// The button a player presses to go on from the screen that is up after a win, topmost screen first: the rating's
+    /// close, the feature and unlock screens' continue, the win screen's next level. None while nothing takes a press.
+    /// </summary>
+    public static Button? NextScreenButton()
+    {
+        if (Screens.UIManager.Instance is not { } ui) return null;
+        Button?[] buttons =
+        [
+            ui.RatePanel is { IsShown: true } rate ? rate.CurrentCloseButton : null,
+            ui.FeaturePanel is { IsShown: true } feature ? (feature.OnSecondPage ? feature.BtnContinue2 : feature.BtnContinue) : null,
+            ui.UnlockPanel is { IsShown: true } unlock ? unlock.BtnContinue : null,
+            ui.WinPanel is { IsShown: true } win ? win.BtnPlay : null,
+        ];
+        foreach (var button in buttons)
+            if (button is not null) return button.IsInteractable() ? button : null;
+        return null;
     }
 
     private void PlayStep()

@@ -43,6 +43,10 @@ public sealed class GameScene
         var hud = HudLayout.Template.Instantiate<GamePanel>(canvas.Transform);
         var hudGroup = hud.GameObject.AddComponent<CanvasGroup>();
         var guide = GuidePanelLayout.Build(canvas.Transform);
+        var win = WinPanelLayout.Build(canvas.Transform);
+        var unlock = UnlockPanelLayout.Build(canvas.Transform);
+        var feature = FeaturePanelLayout.Build(canvas.Transform);
+        var rate = RatePanelLayout.Build(canvas.Transform);
         var particles = ParticleLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
         // Over every screen canvas, so the wipe hides the pop-ups and the top bar too.
@@ -57,6 +61,10 @@ public sealed class GameScene
         screens.GuidePanel = guide;
         screens.TransPanel = TransPanelLayout.Build(transCanvas.Transform);
         var fps = FpsLayout.Build(transCanvas.Transform);
+        screens.WinPanel = win;
+        screens.UnlockPanel = unlock;
+        screens.FeaturePanel = feature;
+        screens.RatePanel = rate;
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);

@@ -5,7 +5,7 @@ namespace Tessmara.Game.Screens;
 
 /// <summary>
 /// Stands in for the screens that are not built yet, so the game plays on and on: home goes straight into the
-/// level, a won level goes on to the next, and a timed-out or stuck level restarts. Pause and the prop shop do nothing.
+/// level and a timed-out or stuck level restarts. Pause and the prop shop do nothing.
 /// Replace each method by its screen as it lands.
 /// </summary>
 public static class StandInScreens
@@ -17,8 +17,6 @@ public static class StandInScreens
     private static GameManager? _restartPending;
 
     public static void ShowMain(bool bLogin) => GameManager.Instance?.EnterLevel(false);
-
-    public static void ShowWin() => GameManager.Instance?.DelayToDo(0.8f, () => GameManager.Instance?.EnterLevel(false));
 
     /// <summary>A time-out and a stuck board can be reported together; the level restarts once.</summary>
     public static void LevelFailed(PanelType cause)

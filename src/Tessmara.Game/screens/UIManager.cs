@@ -138,7 +138,7 @@ public partial class UIManager : Singleton<UIManager>
         var sequence = this.Sequence().AppendInterval(0.75f);
         sequence.InsertCallback(0.5f, () => SDKManager.Instance?.ShowInterstitialAdsIfReady());
         if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
-        sequence.InsertCallback(0.75f, StandInScreens.ShowWin);
+        sequence.InsertCallback(0.75f, () => WinPanel?.Show());
         if (GamePanelCanvasGroup is { } group) sequence.Append(group.DOFade(0, 0.35f));
         _hudSequence = sequence.OnComplete(HideHud);
     }

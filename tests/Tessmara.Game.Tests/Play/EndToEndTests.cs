@@ -82,7 +82,8 @@ public sealed class EndToEndTests
             Assert.Equal(before.GoldenPending + hud.GetBearNum(), profile.GetAddGoldenTile());
             if (hud.nGoldBear > 0) goldenLevels++;
             checkedLevels.Add(level);
-            f.Host.StepUntil(() => !ReferenceEquals(GameData._current, board) && f.LevelGrid.AllGrids.Count > 0, 5, $"level {level + 1}");
+            // On through the win, unlock, feature and rating screens that follow, by their buttons.
+            f.PressOn(() => !ReferenceEquals(GameData._current, board) && f.LevelGrid.AllGrids.Count > 0, 20, $"level {level + 1}");
         }
 
         Assert.Equal(Enumerable.Range(1, 10), checkedLevels);

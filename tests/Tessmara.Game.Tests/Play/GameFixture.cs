@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessmara.Engine.Hosting;
+using Tessmara.Engine.Scene;
 using Tessmara.Game.Board;
 using Tessmara.Game.Play;
 using Tessmara.Game.Profile;
@@ -62,6 +63,20 @@ public sealed class GameFixture : IDisposable
         Host.Tap(SlotPoint(from));
         Host.StepSeconds(0.2f);
         Host.Tap(SlotPoint(to()));
+    }
+
+    /// <summary>
+    /// Plays on through the screens after a win as a player would, tapping whichever button leads on (the rating's
+    /// close, an unlock or feature screen's continue, the win screen's next level) until <paramref name="done"/> holds.
+    /// </summary>
+    public void PressOn(Func<bool> done, float maxSeconds, string what)
+    {
+        Host.StepUntil(() =>
+        {
+            if (done()) return true;
+            if (AutoPlayer.NextScreenButton() is { } button) Host.Tap(Host.ScreenPoint((RectTransform)button.Transform));
+            return done();
+        }, maxSeconds, what);
     }
 
     public void Dispose()

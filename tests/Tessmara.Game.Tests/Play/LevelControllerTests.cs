@@ -33,7 +33,8 @@ public sealed class LevelControllerTests
     }
 
     [Theory]
-    // Winning level 1 goes on to level 2 without the win screen; confetti falls from the win of level 2 on.
+    // Winning level 1 goes on to level 2 without the win screen; confetti falls from the win of level 2 on, whose
+    // screens the player presses on through.
     [InlineData(1, false)]
     [InlineData(2, true)]
     public void After_a_win_the_next_level_follows_and_confetti_falls_from_level_3_on(int level, bool confetti)
@@ -47,7 +48,7 @@ public sealed class LevelControllerTests
         f.Host.StepSeconds(0.7f);
 
         Assert.Equal(confetti, f.Scene.Screens.FallParticle!.ActiveSelf);
-        f.Host.StepUntil(() => entered == 1, 4, "the next level");
+        f.PressOn(() => entered == 1, 15, "the next level");
         Assert.Equal(level + 1, DataManager.Level);
         Assert.True(f.Hud.GameObject.ActiveSelf);
         Assert.Equal(1, f.Scene.Screens.GamePanelCanvasGroup!.Alpha);
