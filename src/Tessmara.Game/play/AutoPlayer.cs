@@ -8,16 +8,19 @@ namespace Tessmara.Game.Play;
 
 /// <summary>
 /// Plays the running level the way a player would: the rules' bot chooses each move and it is made with the pointer
-/// on the real views, by a drag or by two taps in turn. A stuck board is left to the game's own no-space test. After
-/// a win it presses on through the screens that follow (rating closed, unlock and feature screens continued, next
-/// level), so it plays level after level.
+/// on the real views, by a drag or by two taps in turn. A stuck board is left to the game's own no-space test, and
+/// the pop-ups that follow a failure are answered as a player who never pays for a continuation would. After a win it
+/// presses on through the screens that follow; on the home screen it takes the rewards and presses play.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Pause between moves, in game seconds.</summary>
     public float ThinkSeconds = 0.35f;
     /// <summary>Frames a drag takes from press to release.</summary>
     public int DragFrames = 6;
+
+    /// <summary>Off: the bot only answers the pop-ups and leaves the moves to someone else.</summary>
+    public bool MakesMoves = true;
 
     public int Moves { get; private set; }
 
@@ -38,38 +41,19 @@ public sealed class AutoPlayer : Component
         _wait -= World.Time.DeltaTime;
         if (_wait > 0) return;
         _wait = ThinkSeconds;
-        if (TryPressOn() || TryPlanMove()) PlayStep();
+        if (TryAnswerPopup() || TryPressOn() || TryPlanHomeTap() || (MakesMoves && TryPlanMove())) PlayStep();
     }
 
-    /// <summary>Taps the button that leads on from the screen up after a win, once it takes the pointer.</summary>
-    private bool TryPressOn()
+    /// <summary>Presses <paramref name="button"/> at its centre, as a finger would.</summary>
+    private bool PlanPress(Button? button)
     {
-        if (NextScreenButton() is not { } button || Canvas.Of(button.Transform) is not { } canvas) return false;
-        var rect = ((RectTransform)button.Transform).Rect;
-        var at = canvas.LocalToScreen(button.Transform, new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        if (button is null || !button.IsInteractable() || Canvas.Of(button.RectTransform) is not { } canvas) return false;
+        var r = button.RectTransform.Rect;
+        var at = canvas.LocalToScreen(button.RectTransform, new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
         _steps.Enqueue((PointerStep.Down, at));
         _steps.Enqueue((PointerStep.Frame, default));
         _steps.Enqueue((PointerStep.Up, at));
         return true;
-    }
-
-    /// <summary>
-    /// The button a player presses to go on from the screen that is up after a win, topmost screen first: the rating's
-    /// close, the feature and unlock screens' continue, the win screen's next level. None while nothing takes a press.
-    /// </summary>
-    public static Button? NextScreenButton()
-    {
-        if (Screens.UIManager.Instance is not { } ui) return null;
-        Button?[] buttons =
-        [
-            ui.RatePanel is { IsShown: true } rate ? rate.CurrentCloseButton : null,
-            ui.FeaturePanel is { IsShown: true } feature ? (feature.OnSecondPage ? feature.BtnContinue2 : feature.BtnContinue) : null,
-            ui.UnlockPanel is { IsShown: true } unlock ? unlock.BtnContinue : null,
-            ui.WinPanel is { IsShown: true } win ? win.BtnPlay : null,
-        ];
-        foreach (var button in buttons)
-            if (button is not null) return button.IsInteractable() ? button : null;
-        return null;
     }
 
     private void PlayStep()
@@ -121,6 +105,7 @@ public sealed class AutoPlayer : Component
     private static bool Playable(GameManager manager)
     {
         if (manager.TileAreaRect?.GameObject.GetComponent<CanvasGroup>() is { BlocksRaycasts: false }) return false;
+        if (Screens.UIManager.Instance is { } ui && (ui.IsFailureShown() || ui.IsShopShown())) return false;
         return Screens.UIManager.Instance?.GamePanel is not { } panel || (panel.GameObject.ActiveSelf && !panel.Mask.ActiveSelf);
     }
 
@@ -134,6 +119,13 @@ public sealed class AutoPlayer : Component
             _steps.Enqueue((PointerStep.Frame, default));
         }
         _steps.Enqueue((PointerStep.Up, to));
+    }
+
+    private void PlanTaps(Vector2 at)
+    {
+        _steps.Enqueue((PointerStep.Down, at));
+        _steps.Enqueue((PointerStep.Frame, default));
+        _steps.Enqueue((PointerStep.Up, at));
     }
 
     private void PlanTaps(Vector2 from, Vector2 to)

@@ -48,7 +48,18 @@ public sealed class GameScene
         var feature = FeaturePanelLayout.Build(canvas.Transform);
         var rate = RatePanelLayout.Build(canvas.Transform);
         var particles = ParticleLayout.Build(canvas.Transform);
+        var main = MainPanelLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
+        var timeOut = TimeOutLayout.Build(canvas.Transform);
+        var noSpace = NoSpaceLayout.Build(canvas.Transform);
+        var lostPower = LostPowerLayout.Build(canvas.Transform);
+        var quit = QuitLayout.Build(canvas.Transform);
+        var defeat = DefeatLayout.Build(canvas.Transform);
+        var getProp = GetPropLayout.Build(canvas.Transform);
+        var getPower = GetPowerLayout.Build(canvas.Transform);
+        var getGold = GetGoldLayout.Build(canvas.Transform);
+        var starGift = StarGiftPanelLayout.Build(canvas.Transform);
+        var wheel = WheelPanelLayout.Build(canvas.Transform);
         // Over every screen canvas, so the wipe hides the pop-ups and the top bar too.
         var transCanvas = Canvas.Create("TransCanvas", sortingOrder: 5);
 
@@ -68,6 +79,22 @@ public sealed class GameScene
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);
+        screens.TimeOutPanel = timeOut;
+        screens.NoSpacePanel = noSpace;
+        screens.LostPowerPanel = lostPower;
+        screens.QuitPanel = quit;
+        screens.DefeatPanel = defeat;
+        screens.GetPropPanel = getProp;
+        screens.GetPropTop = getProp.TopNode;
+        screens.GetPowerPanel = getPower;
+        screens.GetPowerTop = getPower.TopNode;
+        screens.TextPowerNum2 = getPower.TextPowerNum;
+        screens.TextPowerTime2 = getPower.TextPowerTime;
+        screens.GetGoldPanel = getGold;
+        screens.MainPanel = main;
+        screens.MainTop = main.TopNode;
+        screens.StarGiftPanel = starGift;
+        screens.WheelPanel = wheel;
         screens.gameManager = manager.GameObject;
         screens.BG = board.BoardPicture;
         manager.GameObject.SetActive(false);

@@ -11,6 +11,8 @@ public partial class UIManager
     public RectTransform? Top;
     public Text? TextPowerNum, TextPowerNum2, TextPowerFull, TextPowerTime, TextPowerTime2, TextGold, TextStar;
     public Image? ImgPower, ImgGold, ImgStar;
+    /// <summary>Sparkles on the gold and star icons as flying coins and stars arrive.</summary>
+    public ParticleEmitter? GoldParticle, StarParticle;
     /// <summary>Top nodes of the panels that can take the bar back (the prop shop, the lives shop, home).</summary>
     public Transform? GetPropTop, GetPowerTop, MainTop;
 

@@ -55,12 +55,6 @@ public partial class UIManager : Singleton<UIManager>
         if (DataManager.Instance is not null) OnLivesClockFocus(focused);
     }
 
-    public void ShowMain(bool bLogin)
-    {
-        DataManager.Instance?.SetEnterMainPanelTime(TimeStamp.Format(DateTime.Now));
-        StandInScreens.ShowMain(bLogin);
-    }
-
     /// <summary>Leaves the level for the home screen: no freeze, no tutorial, the board views back at once.</summary>
     public void ReturnToMainUI()
     {
@@ -87,10 +81,7 @@ public partial class UIManager : Singleton<UIManager>
         if (profile.GetGuideLevel(GuideType.Drag) == DataManager.Level) GuidePanel?.ShowDrag(1);
     }
 
-    public void ShowTimeOut() => StandInScreens.LevelFailed(PanelType.TimeOut);
-    public void ShowNoSpace() => StandInScreens.LevelFailed(PanelType.NoSpace);
     public void ShowPause() => StandInScreens.ShowPause();
-    public void ShowGetProp(PropType type) => StandInScreens.ShowGetProp(type);
 
     public void StopGameTime()
     {

@@ -15,6 +15,8 @@ public sealed class EndToEndTests
     public void Levels_1_to_10_are_won_through_drags_and_taps_and_the_HUD_matches_the_board_and_the_profile()
     {
         using var f = new GameFixture();
+        // A lost level is declined through its pop-ups and played again, as the bot does.
+        f.Manager.GameObject.AddComponent<AutoPlayer>().MakesMoves = false;
         var profile = f.Profile.Data;
         Before? before = null;
         var checkedLevels = new List<int>();
@@ -44,7 +46,7 @@ public sealed class EndToEndTests
             }
             if (move is null)
             {
-                // Stuck or timed out: the level is dealt again and played on.
+                // Stuck or timed out: the offers are declined, the level is dealt again and played on.
                 f.Host.StepUntil(() => !ReferenceEquals(GameData._current, board) || f.Board.LeftGoods > 0 && WaitForMove(f, new BotStrategy(f.Board), 0) is not null || DataManager.Level > level, 10, "a playable board");
                 continue;
             }
@@ -58,8 +60,8 @@ public sealed class EndToEndTests
             // A second tap that found a good of its own (the board moved on under the hand) lifted that one: put it back.
             if (f.Scene.TileArea.ChoosenTile is { } held && held.GetTileStatus() == TileStatus.Picked && held.GetGridCell() is { } home)
                 f.Host.Tap(f.SlotPoint(home));
-            // Nothing stays held, unless the level ended under the hand (a time-out blocks the screen until the restart).
-            f.Host.StepUntil(() => f.Scene.TileArea.ChoosenTile is null || f.Hud.Mask.ActiveSelf, 1, "the good to land");
+            // Nothing stays held, unless the level ended under the hand (its failure offer covers the board until the restart).
+            f.Host.StepUntil(() => f.Scene.TileArea.ChoosenTile is null || f.Hud.Mask.ActiveSelf || f.Scene.Screens.IsFailureShown(), 1, "the good to land");
 
             AssertViewsShowTheBoard(f, $"after move {moves} ({(moves % 2 == 1 ? "drag" : "taps")}): {move}");
             if (DataManager.Level == level) continue;
@@ -117,7 +119,7 @@ public sealed class EndToEndTests
                 move = null;
                 // A win found while waiting (the last clear of a cascade) ends the wait at once.
                 if (DataManager.Level != level) return true;
-                if (f.Manager.bWin || GameData._current is not { } board || f.Hud.Mask.ActiveSelf) return false;
+                if (f.Manager.bWin || GameData._current is not { } board || f.Hud.Mask.ActiveSelf || f.Scene.Screens.IsFailureShown()) return false;
                 move = strategy.NextMove();
                 var tile = move is null ? null : f.LevelGrid.GetGridByIndex(move.Good.ShelfIndex)?.GetCellByIndex(move.Good.ShelfPos)?.GetFirstTile();
                 return tile is not null && ReferenceEquals(tile.GetData(), move!.Good) && tile.GetTileStatus() == TileStatus.Placed;

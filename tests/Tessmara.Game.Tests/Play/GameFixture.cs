@@ -28,7 +28,12 @@ public sealed class GameFixture : IDisposable
         Managers.Config.Startup();
         DataManager.Level = level;
         Scene = GameScene.Build(autoEnter);
-        if (autoEnter) Host.StepUntil(() => GameData._current is not null && Manager.LevelGrid!.AllGrids.Count > 0, 2, "the first level");
+        if (autoEnter)
+        {
+            // Level 1 opens at once; any other level opens home first, whose play button the hand presses.
+            Host.StepUntil(() => LevelShown || Home.IsShown, 2, "the first screen");
+            if (!LevelShown) PlayFromHome();
+        }
         else Host.StepUntil(() => Manager.IsActiveAndEnabled, 1, "the level controller");
     }
 
@@ -38,6 +43,18 @@ public sealed class GameFixture : IDisposable
         Manager.ShowLevel();
         Host.StepFrame();
         return board;
+    }
+
+    private bool LevelShown => GameData._current is not null && Manager.LevelGrid!.AllGrids.Count > 0 && !Home.IsShown;
+
+    public MainPanel Home => Scene.Screens.MainPanel!;
+
+    /// <summary>On the home screen: waits for the play button to come alive, presses it and waits for the level.</summary>
+    public void PlayFromHome()
+    {
+        Host.StepUntil(() => Home.BtnPlay.IsInteractable() && !Home.IsRewarding, 10, "the home play button");
+        Host.Tap(Host.ScreenPoint(Home.BtnPlay.RectTransform));
+        Host.StepUntil(() => LevelShown, 2, "the level from home");
     }
 
     public HeadlessHost Host { get; }

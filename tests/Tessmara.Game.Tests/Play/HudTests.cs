@@ -122,7 +122,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void At_zero_the_time_out_counts_a_failure_and_the_level_is_dealt_again()
+    public void At_zero_the_time_out_counts_a_failure_and_its_offer_holds_the_level_until_the_player_answers()
     {
         using var f = LevelOn(time: 3);
         var board = f.Board;
@@ -133,9 +133,11 @@ public sealed class HudTests
         Assert.False(f.Hud.bCountTime);
         Assert.Equal(1, board.NoTimeFailCount);
         Assert.Equal(1, f.Profile.Data.CurFailCount);
-        // The board cannot be touched while the failure stands.
-        Assert.True(f.Hud.Mask.ActiveSelf);
-        f.Host.StepUntil(() => restarts == 1, 2, "the restart");
+        Assert.True(f.Scene.Screens.TimeOutPanel!.IsShown);
+        // The offer covers the board: nothing restarts by itself while it waits.
+        f.Host.StepSeconds(5);
+        Assert.Equal(0, restarts);
+        Assert.True(f.Scene.Screens.TimeOutPanel.IsShown);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Tessmara.Game.Board;
 using Tessmara.Game.Play;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Tests.Profile;
+using Tessmara.Game.Tests.Services;
 
 namespace Tessmara.Game.Tests.Play;
 
@@ -13,6 +14,8 @@ public sealed class SoakTests
     {
         // A coarser frame step keeps the run short; every wait of the game is in game time.
         using var f = new GameFixture(frameSeconds: 1f / 10f);
+        // Lost levels are declined and played again; out of lives the bot buys the start with an ad of the test network.
+        using var ads = TestAdNetwork.Install(f.Profile.Store, () => f.Profile.Time);
         var bot = f.Manager.GameObject.AddComponent<AutoPlayer>();
         bot.ThinkSeconds = 0.05f;
         bot.DragFrames = 2;

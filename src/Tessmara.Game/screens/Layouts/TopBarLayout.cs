@@ -13,6 +13,7 @@ public sealed class TopBarLayout
     private RectTransform _top = null!;
     private Text _powerNum = null!, _powerFull = null!, _powerTime = null!, _gold = null!, _star = null!;
     private Image _imgPower = null!, _imgGold = null!, _imgStar = null!;
+    private ParticleEmitter _goldParticle = null!, _starParticle = null!;
 
     public static TopBarLayout Build(Transform canvas)
     {
@@ -34,7 +35,28 @@ public sealed class TopBarLayout
         l._imgStar = UiParts.Picture("ImgStar", star.Transform, new Vector2(100, 100), "ui/star", Yellow, new Vector2(0, 0.5f), new Vector2(20, 0));
         l._star = UiParts.Label("TextStar", star.Transform, new Vector2(170, 70), 44, UiParts.Cocoa, new Vector2(0.5f, 0.5f), new Vector2(35, 0));
         l._top.GameObject.SetActive(false);
+        // Made on the hidden bar, so they take their random draws when the bar first shows, not while the scene is built.
+        l._goldParticle = Sparkles("GoldParticle", l._imgGold.Transform, Gold);
+        l._starParticle = Sparkles("StarParticle", l._imgStar.Transform, Yellow);
         return l;
+    }
+
+    /// <summary>A short burst of sparkles that waits until it is played.</summary>
+    private static ParticleEmitter Sparkles(string name, Transform icon, Color color)
+    {
+        var burst = UiParts.Node(name, icon, new Vector2(60, 60)).GameObject.AddComponent<ParticleEmitter>();
+        burst.Sprite = ScreenArt.Find("fx/sparkle");
+        burst.PlayOnEnable = false;
+        burst.Burst = 8;
+        burst.Capacity = 32;
+        burst.SpeedMin = 120;
+        burst.SpeedMax = 260;
+        burst.Gravity = Vector2.Zero;
+        burst.LifetimeMin = 0.3f;
+        burst.LifetimeMax = 0.5f;
+        burst.StartSize = 36;
+        burst.StartColor = color;
+        return burst;
     }
 
     public void ApplyTo(UIManager screens)
@@ -48,5 +70,7 @@ public sealed class TopBarLayout
         screens.ImgPower = _imgPower;
         screens.ImgGold = _imgGold;
         screens.ImgStar = _imgStar;
+        screens.GoldParticle = _goldParticle;
+        screens.StarParticle = _starParticle;
     }
 }

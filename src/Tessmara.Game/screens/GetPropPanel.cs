@@ -1,0 +1,92 @@
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Tweening;
+using Tessmara.Engine.Widgets;
+using Tessmara.Game.Profile;
+
+namespace Tessmara.Game.Screens;
+
+/// <summary>
+/// Sells one prop during a level, for gold or a rewarded ad; with too little gold the gold offer opens on top. The
+/// level's countdown stands still while the shop is open.
+/// </summary>
+public sealed class GetPropPanel : Popup
+{
+    public Button BtnClose = null!, BtnFree = null!, BtnGold = null!;
+    public Text TextTitle = null!, TextTips = null!, TextGoldCost = null!;
+    public Transform PropNode = null!;
+    public GameObject ImgHint = null!, ImgRefresh = null!, ImgFrozen = null!;
+    public PropType m_type;
+    public int nGoldCost;
+    public Sequence? PropSequence;
+
+    public override PanelType panelType => PanelType.GetProp;
+
+    protected override void Awake()
+    {
+        BindClick(BtnFree, OnClickBtnFree);
+        Bind(BtnGold, OnClickBtnGold);
+        Bind(BtnClose, OnClickBtnClose);
+    }
+
+    public void Show(PropType propType)
+    {
+        UIManager.Instance?.StopGameTime();
+        m_type = propType;
+        nGoldCost = DataManager.Instance?.GetPropGoldCost(propType) ?? 0;
+        OpenWithTop();
+        Wiggle.Stop(ref PropSequence, PropNode);
+        PropSequence = Wiggle.Start(this, PropNode);
+    }
+
+    protected override void InitUI()
+    {
+        var (word, tips) = m_type switch
+        {
+            PropType.Refresh => ("FANS", "Refresh the Goods"),
+            PropType.Frozen => ("FREEZE", "Freeze the time for 20s"),
+            _ => ("HINTS", "Clear 3 Goods"),
+        };
+        TextTitle.Value = "GET MORE " + word;
+        TextTips.Value = tips;
+        TextGoldCost.Value = nGoldCost.ToString();
+        ImgHint.SetActive(m_type == PropType.Hint);
+        ImgRefresh.SetActive(m_type == PropType.Refresh);
+        ImgFrozen.SetActive(m_type == PropType.Frozen);
+    }
+
+    public void OnClickBtnFree() => RewardAd.Show(() =>
+    {
+        GrantProp();
+        OnClickBtnClose();
+    });
+
+    public void OnClickBtnGold()
+    {
+        AudioManager.Instance?.PlaySound(SoundType.Btn);
+        if (DataManager.Instance is not { } profile) return;
+        if (profile.GetGoldNumber() < nGoldCost)
+        {
+            UIManager.Instance?.ShowGetGold(panelType);
+            return;
+        }
+        profile.AddGoldNubmer(-nGoldCost, true);
+        DataManager.LevelCostCoin += nGoldCost;
+        GrantProp();
+        OnClickBtnClose();
+    }
+
+    private void GrantProp()
+    {
+        UIManager.Instance?.GamePanel?.AddProp(m_type, 1);
+        DataManager.AddLevelPropStatus(m_type, PropStatus.Buy, 1);
+    }
+
+    public void OnClickBtnClose()
+    {
+        Wiggle.Stop(ref PropSequence, PropNode);
+        Hide();
+        // A board found stuck while the shop was up keeps its offer, and the countdown stands under it.
+        if (UIManager.Instance is { } ui && !ui.IsFailureShown()) ui.GamePanel?.SetCountTimeStatus(true);
+        AudioManager.Instance?.PlaySound(SoundType.Btn);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Tessmara.Engine.Animation;
+using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Widgets;
+
+namespace Tessmara.Game.Screens.Layouts;
+
+/// <summary>The home screen's decor: the shop door, the girl with her dog and the pinwheel, built from their rigs and clips.</summary>
+public static class HomeDecorLayout
+{
+    /// <summary>Where the characters' rigs and clips are read from.</summary>
+    public static string CharactersFolder = Path.Combine(AppContext.BaseDirectory, "data", "art", "characters");
+
+    /// <summary>The door frames shut to open, filling the doorway of the home background.</summary>
+    public static Door BuildDoor(Transform background, out GameObject doorNode)
+    {
+        // The doorway: top-left (380, 860), 320 x 560, in the 1080 x 1920 background.
+        var node = UiParts.Picture("DoorNode", background, new Vector2(320, 560), "characters/door0", UiParts.Cream,
+            new Vector2(0.5f, 0.5f), new Vector2(380 + 160 - 540, 960 - (860 + 280)));
+        var door = node.GameObject.AddComponent<Door>();
+        var animator = node.GameObject.AddComponent<FrameAnimator>();
+        animator.Frames = Enumerable.Range(0, 6).Select(i => PartSprite($"characters/door{i}")).ToList();
+        animator.FrameRate = 10;
+        animator.Enabled = false;
+        door.DoorAnim = animator;
+        doorNode = node.GameObject;
+        return door;
+    }
+
+    /// <summary>The girl and, beside her, the dog, standing on the pavement with a soft shadow under each.</summary>
+    public static Role BuildCharacters(Transform parent, Vector2 girlAt, Vector2 dogAt)
+    {
+        UiParts.Picture("GirlShadow", parent, new Vector2(260, 60), "characters/shadow", Color.FromBytes(0x3a, 0x24, 0x18).WithAlpha(0.25f), null, girlAt);
+        UiParts.Picture("DogShadow", parent, new Vector2(220, 50), "characters/shadow", Color.FromBytes(0x3a, 0x24, 0x18).WithAlpha(0.25f), null, dogAt);
+        var girl = Character("girl", parent, girlAt);
+        var dog = Character("dog", parent, dogAt);
+        var dogAnim = dog.GameObject.AddComponent<Dog>();
+        dogAnim.Anim = dog.Animator;
+        var role = girl.GameObject.AddComponent<Role>();
+        role.Anim = girl.Animator;
+        role.DogAnim = dogAnim;
+        return role;
+    }
+
+    public static Spin BuildSpin(Transform parent, Vector2 at, float scale)
+    {
+        var rig = Character("spin", parent, at);
+        rig.Transform.LocalScale = new Vector2(scale);
+        var spin = rig.GameObject.AddComponent<Spin>();
+        spin.Anim = rig.Animator;
+        return spin;
+    }
+
+    private static CharacterRig Character(string name, Transform parent, Vector2 at)
+    {
+        var rig = RigDefinition.Load(Path.Combine(CharactersFolder, $"{name}.rig.json"));
+        var clips = ClipSet.Load(Path.Combine(CharactersFolder, $"{name}.clips.json"));
+        var character = CharacterRig.Build(name, rig, PartSprite, clips, parent);
+        character.RectTransform.AnchoredPosition = at;
+        return character;
+    }
+
+    // Without the art (headless) each part and door frame is a picture of a nominal size: the rig still moves and reports its clips.
+    private static Sprite PartSprite(string name) => ScreenArt.Find(name) ?? new Sprite(name, 0, new RectangleF(0, 0, 100, 100), new Vector2(100, 100));
+}
