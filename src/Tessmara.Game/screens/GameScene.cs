@@ -76,6 +76,8 @@ public sealed class GameScene
         screens.UnlockPanel = unlock;
         screens.FeaturePanel = feature;
         screens.RatePanel = rate;
+        screens.PausePanel = PausePanelLayout.Build(canvas.Transform);
+        screens.SettingPanel = SettingPanelLayout.Build(canvas.Transform);
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);

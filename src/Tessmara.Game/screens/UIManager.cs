@@ -9,8 +9,8 @@ namespace Tessmara.Game.Screens;
 
 /// <summary>
 /// The screen manager of the game scene: it fits the screen, owns the HUD, the tutorial overlay, the top bar and the
-/// win particles, and runs the level's screen steps (show, end, win and leave sequences). Screens that do not exist
-/// yet are stood in for by <see cref="StandInScreens"/>.
+/// win particles, and runs the level's screen steps (show, end, win and leave sequences). Each group of screens adds
+/// its panels and show operations in a partial file of its own.
 /// </summary>
 public partial class UIManager : Singleton<UIManager>
 {
@@ -34,6 +34,8 @@ public partial class UIManager : Singleton<UIManager>
         WinParticle?.SetActive(false);
         FallParticle?.SetActive(false);
         TransPanel?.GameObject.SetActive(false);
+        PausePanel?.GameObject.SetActive(false);
+        SettingPanel?.GameObject.SetActive(false);
     }
 
     protected override void Start()
@@ -80,8 +82,6 @@ public partial class UIManager : Singleton<UIManager>
         if (type != GuideType.Drag || DataManager.Instance is not { } profile) return;
         if (profile.GetGuideLevel(GuideType.Drag) == DataManager.Level) GuidePanel?.ShowDrag(1);
     }
-
-    public void ShowPause() => StandInScreens.ShowPause();
 
     public void StopGameTime()
     {
