@@ -37,6 +37,12 @@ public sealed class TransPanel : Panel
     /// <summary>Runs the wipe; <paramref name="action"/> runs once, while the screen is fully covered.</summary>
     public void Show(Action? action)
     {
+        // Asked again before its middle, the running wipe takes the second change too rather than dropping the first.
+        if (GameObject.ActiveSelf && !bHiding)
+        {
+            endAction += action;
+            return;
+        }
         endAction = action;
         GameObject.SetActive(true);
         _logo?.Kill();

@@ -76,6 +76,19 @@ public sealed class TransPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_second_wipe_asked_for_before_the_middle_runs_its_change_behind_the_same_cover()
+    {
+        var order = new List<string>();
+        _panel.Show(() => order.Add("first"));
+        _host.StepSeconds(0.5f);
+        _panel.Show(() => order.Add("second"));
+        _host.StepUntil(() => !_panel.GameObject.ActiveSelf, 3, "the wipe to end");
+
+        Assert.Equal(["first", "second"], order);
+        Assert.Equal(1, _sounds.Count(SoundType.Refresh));
+    }
+
+    [Fact]
     public void The_cover_takes_the_pointer_while_the_screen_changes()
     {
         _panel.Show(null);
