@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessmara.Engine.Input;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
@@ -103,6 +104,10 @@ public sealed class GameScene
         screensGo.SetActive(true);
 
         hud.Bind();
+        (screensGo.World ?? throw new InvalidOperationException("the game scene is built outside a world")).Keyboard.KeyPressed += key =>
+        {
+            if (key == Key.Escape) UIManager.Instance?.OnBackKey();
+        };
         BoardCallbacks.CheckWin = manager.CheckWin;
         BoardCallbacks.ShowWin = manager.ShowWin;
         BoardCallbacks.PlayWinEffects = screens.PlayWinParticle;
