@@ -9,8 +9,8 @@ namespace Tessmara.Game.Screens;
 
 /// <summary>
 /// The prize wheel: free each time the level spin meter fills, or one spin for a rewarded ad from the home screen's
-/// wheel button. A spin draws one of the eight gold prizes, turns the wheel through five full turns and a little more,
-/// rocks back onto the drawn sector under the pointer and shows the prize, which the home screen's coins pay out.
+/// wheel button. A spin turns the wheel through five full turns and a little more, rocks back to rest with the
+/// 5-gold sector under the pointer and shows that prize, which the home screen's coins pay out: every spin pays 5.
 /// The prize and, for a free spin, the meter fill are booked when the wheel starts turning, so neither is lost nor
 /// paid twice however the spin ends.
 /// </summary>
@@ -18,6 +18,11 @@ public sealed class WheelPanel : Panel
 {
     public const int Sectors = 8;
     public const float SectorDegrees = 360f / Sectors;
+    /// <summary>Where every spin comes to rest, and the gold it pays.</summary>
+    public const float RestAngle = -135;
+    public const int Prize = 5;
+    /// <summary>The sector under the pointer at rest.</summary>
+    public const int PrizeSector = 5;
 
     public GameObject WheelBase = null!;
     /// <summary>The prize view's dark cover, with the prize, its title and the claim button on it.</summary>
@@ -28,20 +33,18 @@ public sealed class WheelPanel : Panel
     public GameObject AdIcon = null!, LightOn = null!, LightOff = null!;
     public RectTransform WheelTransform = null!, RewardTitle = null!, Reward = null!;
     public Text TextReward = null!;
-    /// <summary>The gold on each sector, clockwise from the one under the pointer at rest.</summary>
-    public int[] Prizes = [5, 10, 5, 20, 5, 10, 5, 50];
+    /// <summary>The gold written on each sector, clockwise from the one under the pointer at angle 0; the one at rest reads 5.</summary>
+    public int[] Prizes = [10, 20, 5, 50, 10, Prize, 20, 100];
 
     public bool HasAd;
     public int WheelSound;
     public bool CanPlaySound;
     public Tween? LightSeq;
 
-    /// <summary>The sector the current spin lands on and its gold.</summary>
-    public int nPrizeIndex { get; private set; }
+    /// <summary>The gold of the current spin.</summary>
     public int nPrize { get; private set; }
 
     private Tween? _spin, _reward;
-    private Random? _draw;
 
     public void Init()
     {
@@ -122,7 +125,7 @@ public sealed class WheelPanel : Panel
         });
     }
 
-    /// <summary>Books the spin, then turns the wheel onto the drawn sector.</summary>
+    /// <summary>Books the spin, then turns the wheel to its resting place.</summary>
     public void WheelRotate()
     {
         if (_spin is not null) return;
@@ -132,16 +135,13 @@ public sealed class WheelPanel : Panel
         WheelSound = 0;
 
         var profile = DataManager.Instance ?? throw new InvalidOperationException("DataManager is not created");
-        _draw ??= (GameObject.World?.Random ?? Engine.RandomSource.Clock).NewDraw();
-        nPrizeIndex = _draw.Next(Sectors);
-        nPrize = Prizes[nPrizeIndex];
+        nPrize = Prize;
         if (!HasAd) profile.SetLevelSpinLoading(Math.Max(0, profile.GetLevelSpinLoading() - profile.LevelSpinLoadingMax));
         profile.AddGoldNubmer(nPrize, false);
 
-        var rest = RestAngle(nPrizeIndex);
         _spin = this.Sequence()
-            .Append(WheelTransform.DOLocalRotate(rest - 1810, 5.4f, RotateMode.FullTurns).SetEase(Ease.OutCubic))
-            .Append(WheelTransform.DOLocalRotate(rest, 0.8f))
+            .Append(WheelTransform.DOLocalRotate(-1945, 5.4f, RotateMode.FullTurns).SetEase(Ease.OutCubic))
+            .Append(WheelTransform.DOLocalRotate(RestAngle, 0.8f))
             .OnComplete(() =>
             {
                 _spin = null;
@@ -150,9 +150,6 @@ public sealed class WheelPanel : Panel
                 ShowReward();
             });
     }
-
-    /// <summary>The wheel's angle at rest with sector <paramref name="index"/> under the pointer: the wheel turns clockwise (negative degrees).</summary>
-    public static float RestAngle(int index) => index == 0 ? 0 : index * SectorDegrees - 360;
 
     protected override void Update()
     {

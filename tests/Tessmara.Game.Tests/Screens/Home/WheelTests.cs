@@ -11,14 +11,13 @@ public sealed class WheelTests
     private static int SectorUnderPointer(float angle) => (int)MathF.Round(((angle % 360 + 360) % 360) / WheelPanel.SectorDegrees) % WheelPanel.Sectors;
 
     [Fact]
-    public void Each_free_spin_turns_through_five_full_turns_rests_on_the_drawn_sector_and_pays_its_gold_once()
+    public void Each_free_spin_turns_through_five_full_turns_rests_on_the_5_and_pays_it_once()
     {
         using var f = new HomeFixture();
         var p = f.Profile;
         p.SetLevelSpinLoading(60);
         var gold = p.GetGoldNumber();
         var wheel = f.Wheel;
-        var landed = new List<int>();
         for (var spin = 0; spin < 3; spin++)
         {
             if (spin == 0) f.Screens.ShowMain(false);
@@ -40,17 +39,16 @@ public sealed class WheelTests
             }, 10, "the prize");
 
             var rest = wheel.WheelTransform.LocalRotation;
-            Assert.Equal(WheelPanel.RestAngle(wheel.nPrizeIndex), rest, 3);
-            Assert.Equal(wheel.nPrizeIndex, SectorUnderPointer(rest));
+            Assert.Equal(WheelPanel.RestAngle, rest, 3);
             Assert.True(lowest <= rest - 1800, $"the wheel went down to {lowest} only");
-            Assert.Equal(wheel.Prizes[wheel.nPrizeIndex].ToString(), wheel.TextReward.Value);
+            Assert.Equal("5", wheel.TextReward.Value);
+            Assert.Equal("5", wheel.Prizes[SectorUnderPointer(rest)].ToString());
             // One tick per sector passed, one more at rest (a frame may skip a sector at full speed).
             var played = f.Audio.Count(SoundType.BingoSurfPoint) - ticks;
             Assert.InRange(played, sectorChanges + 1 - 2, sectorChanges + 1);
             Assert.Equal(60 - 20 * (spin + 1), p.GetLevelSpinLoading());
-            gold += wheel.nPrize;
+            gold += 5;
             Assert.Equal(gold, p.GetGoldNumber());
-            landed.Add(wheel.nPrizeIndex);
             f.Tap(wheel.BtnClaim);
         }
         f.Game.Host.StepSeconds(3);
@@ -58,19 +56,6 @@ public sealed class WheelTests
         Assert.Equal(gold, p.GetGoldNumber());
         Assert.Equal(gold.ToString(), f.Screens.TextGold!.Value);
         Assert.Equal("0/20", f.Home.LevelSpinPercent.Value);
-        // The seeded world's draws differ from spin to spin.
-        Assert.True(landed.Distinct().Count() > 1, $"every spin landed on {landed[0]}");
-    }
-
-    [Theory]
-    [InlineData(-1945f, 5)]
-    [InlineData(-135f, 5)]
-    [InlineData(0f, 0)]
-    [InlineData(-315f, 1)]
-    public void Rest_angles_put_their_sector_under_the_pointer(float angle, int sector)
-    {
-        Assert.Equal(sector, SectorUnderPointer(angle));
-        Assert.Equal(sector, SectorUnderPointer(WheelPanel.RestAngle(sector)));
     }
 
     [Theory]
