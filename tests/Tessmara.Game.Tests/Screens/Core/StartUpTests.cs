@@ -140,6 +140,21 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_links_at_the_foot_open_the_terms_and_the_privacy_pages()
+    {
+        var opened = new List<string>();
+        _host.World.Browser.Device = uri => opened.Add(uri.ToString());
+        Profile.TermOfService = "https://tessmara.example/terms";
+        Profile.PrivacyPolicy = "https://tessmara.example/privacy";
+        var startUp = Launch(minimumSeconds: 5);
+        _host.StepFrame();
+        _host.Tap(_host.ScreenPoint(startUp.BtnTerm!.RectTransform));
+        _host.Tap(_host.ScreenPoint(startUp.BtnPrivacy!.RectTransform));
+        _host.StepFrame();
+        Assert.Equal(["https://tessmara.example/terms", "https://tessmara.example/privacy"], opened);
+    }
+
+    [Fact]
     public void A_game_scene_that_fails_to_load_keeps_the_start_up_screen_with_the_reason()
     {
         var broken = new SceneDefinition("Game", _ => _gameUpAt = 0, [new LoadStep("art", () => throw new IOException("art/ui/logo.svg is missing"))]);
