@@ -6,7 +6,7 @@ namespace Tessmara.Game.Screens;
 
 /// <summary>
 /// Put on an ad button's object: while no rewarded ad is loaded the button takes no press and shows faded. It checks
-/// on its first frame and then once a second, as long as its object is active.
+/// on its first frame, and again on the first frame each time its panel opens, then once a second while it is up.
 /// </summary>
 public sealed class CheckButtonStatus : Component
 {
@@ -28,6 +28,9 @@ public sealed class CheckButtonStatus : Component
         _gate = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
         bCheck = true;
     }
+
+    /// <summary>A panel opened again shows the ad's state of now, not of when it last closed.</summary>
+    protected override void OnEnable() => fTime = -1;
 
     protected override void Update()
     {

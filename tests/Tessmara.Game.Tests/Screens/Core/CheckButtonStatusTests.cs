@@ -67,6 +67,18 @@ public sealed class CheckButtonStatusTests : IDisposable
     }
 
     [Fact]
+    public void A_button_shown_again_checks_on_its_first_frame()
+    {
+        StartAds(adLoads: false);
+        _host.StepSeconds(0.5f);
+        _button.GameObject.SetActive(false);
+        SetAdLoaded(true);
+        _button.GameObject.SetActive(true);
+        _host.StepFrame();
+        Assert.True(_button.IsInteractable());
+    }
+
+    [Fact]
     public void A_panel_switching_its_buttons_back_on_does_not_wake_a_button_without_an_ad()
     {
         StartAds(adLoads: false);
