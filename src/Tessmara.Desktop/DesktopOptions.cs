@@ -25,4 +25,6 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>The screen opened once the game is up, by its showcase name.</summary>
     public string? Show { get; init; }
+    /// <summary>The frame-rate read-out is on.</summary>
+    public bool ShowFps { get; init; }
 }

@@ -10,21 +10,32 @@ using Tessmara.Engine.Storage;
 using Tessmara.Game.Board.Layouts;
 using Tessmara.Game.Play;
 using Tessmara.Game.Profile;
-using Tessmara.Game.Rules;
 using Tessmara.Game.Rules.Tables;
 using Tessmara.Game.Screens;
+using Tessmara.Game.Screens.Layouts;
 using Tessmara.Game.Services;
 
 namespace Tessmara.Desktop;
 
 /// <summary>
-/// Starts the game in a fresh world: the designer tables, the sounds, the profile on the player's preferences, and
-/// (behind a loading bar) the art atlas; then the game scene. Counts wins and restarts for the headless summary.
+/// Starts the game in a fresh world: the designer tables, the sounds, the profile on the player's preferences and
+/// (behind a loading bar) the art atlas; then the services and the game's start-up screen, which goes on to the game
+/// scene. Counts wins and restarts for the headless summary.
 /// </summary>
 public sealed class GameLauncher(DesktopOptions options)
 {
     private int _wins, _restarts, _level;
-    private Action? _startServices;
+    private LoadingScene? _startUp;
+
+    public GameScene? Scene { get; private set; }
+
+    /// <summary>Whether the game scene is up.</summary>
+    /// <exception cref="InvalidOperationException">The start-up could not load it (the reason is on the start-up screen too).</exception>
+    public bool IsGameUp()
+    {
+        if (_startUp?.LoadError is { } error) throw new InvalidOperationException($"the game could not load: {error.Message}", error);
+        return Scene is not null;
+    }
 
     public void Build(World world, Preferences preferences)
     {
@@ -32,8 +43,6 @@ public sealed class GameLauncher(DesktopOptions options)
         var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
         var tables = DesignerData.Load(dataDir);
         var services = ServiceSettingsFile.Load(dataDir);
-        // Counted runs (headless, screenshots, window tests) never reach the network.
-        _startServices = () => DesktopServices.Create(world, preferences, services, offline: options.Frames is not null).InitAllAdSDK();
         var profile = DataManager.Create(preferences);
         profile.AppVersion = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "";
         if (options.Level is { } level) DataManager.Level = level;
@@ -44,30 +53,40 @@ public sealed class GameLauncher(DesktopOptions options)
 
         _level = DataManager.Level;
         var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache);
-        // A counted run (headless, screenshots) counts game frames only: it waits for the art before its first frame.
-        if (options.Frames is not null) StartGame(world, tables, profile, art.Atlas);
-        else LoadingScreen.Show(art, atlas => StartGame(world, tables, profile, atlas));
+        void StartUp(Atlas atlas)
+        {
+            ApplyArt(world, tables, profile, atlas);
+            // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
+            DesktopServices.Create(world, preferences, services, offline: options.Frames is not null);
+            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime);
+        }
+        // A counted run waits for the art before its first frame.
+        if (options.Frames is not null) StartUp(art.Atlas);
+        else LoadingScreen.Show(art, StartUp);
     }
 
-    private void StartGame(World world, DesignerData tables, DataManager profile, Atlas atlas)
+    private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas)
     {
         var sprites = atlas.CreateSprites((w, h, rgba) => world.Graphics.CreateTexture(w, h, rgba));
         Sprite? Find(string name) => sprites.GetValueOrDefault(name);
         BoardArt.Find = Find;
         ScreenArt.Find = Find;
         tables.ApplyTo(profile, Find);
-        Managers.Config.Startup();
-        _startServices?.Invoke();
         profile.TileMasks.Clear();
         foreach (var name in new[] { "masks/full", "masks/crack1", "masks/crack2", "masks/crack3" })
             if (Find(name) is { } mask) profile.TileMasks.Add(mask);
+    }
 
+    private void StartGame()
+    {
         var scene = GameScene.Build();
         scene.Manager.LevelWon += () => _wins++;
         scene.Manager.LevelEntered += () => _level = DataManager.Level;
         scene.Manager.LevelRestarted += () => _restarts++;
         if (options.Autoplay) scene.Manager.GameObject.AddComponent<AutoPlayer>();
+        scene.Fps.ShowFPS = options.ShowFps;
         if (options.Show is { } screen) ShowScreen(scene, screen);
+        Scene = scene;
         DebugLog.Info($"game scene built; level {DataManager.Level}");
     }
 
@@ -76,7 +95,9 @@ public sealed class GameLauncher(DesktopOptions options)
     {
         if (!PanelShowcase.Has(name))
             throw new OptionsError($"--show: no screen is called \"{name}\"; known screens: {string.Join(", ", PanelShowcase.Names)}");
-        scene.Screens.StartCoroutine(scene.Manager.WaitToDo(ShowDelay, () => PanelShowcase.Show(name, scene.Screens)));
+        // The scene is being built and wakes once built: the wait starts with the next frame.
+        scene.Screens.World.MainThread.Post(() =>
+            scene.Screens.StartCoroutine(scene.Manager.WaitToDo(ShowDelay, () => PanelShowcase.Show(name, scene.Screens))));
     }
 
     /// <summary>Seconds after the game scene is built before a --show screen opens: the first screen has come in by then.</summary>

@@ -23,9 +23,10 @@ public static class OptionsParser
           --autoplay             let the bot play, level after level
           --demo                 show the engine's widget demo instead of the game
           --show NAME            open the screen NAME once the game is up (for screenshots)
+          --fps                  show the frame rate in the bottom-left corner
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay", "demo" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay", "demo", "fps" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "level", "show" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
@@ -43,6 +44,7 @@ public static class OptionsParser
             Frames = Frames(values),
             Level = Level(values),
             Autoplay = values.ContainsKey("autoplay"),
+            ShowFps = values.ContainsKey("fps"),
             Demo = values.ContainsKey("demo"),
             Show = NonEmpty(values, "show"),
         };

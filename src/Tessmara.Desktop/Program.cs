@@ -22,4 +22,4 @@ if (options.Help)
 if (options.Demo) return Startup.Run(options, (world, _) => DemoScene.Build(world));
 
 var launcher = new GameLauncher(options);
-return Startup.Run(options, launcher.Build, launcher.Summary);
+return Startup.Run(options, launcher.Build, launcher.Summary, launcher.IsGameUp);

@@ -11,9 +11,15 @@ public static class Startup
     public const string LogFileName = "tessmara.log";
     public const string ProfileFileName = "prefs.db";
 
+    /// <summary>Start-up frames a counted run may take before the game must be up (a minute at 60 a second).</summary>
+    public const int MaxStartFrames = 3600;
+
     /// <summary>Runs the game and returns the process exit code: 0 when it ended normally, 1 when it failed.</summary>
     /// <param name="headlessSummary">Makes the line a headless run prints on exit.</param>
-    public static int Run(DesktopOptions options, SceneBuilder buildScene, Func<HeadlessRun, string>? headlessSummary = null)
+    /// <param name="gameUp">Whether the first scene is past its start-up (it throws when the start-up failed). A counted
+    /// run counts only the frames after it, so N frames show the same moment of the game however long loading takes.</param>
+    public static int Run(DesktopOptions options, SceneBuilder buildScene, Func<HeadlessRun, string>? headlessSummary = null,
+        Func<bool>? gameUp = null)
     {
         var folder = DataFolder.Resolve(options.ProfileDir);
         try
@@ -32,10 +38,10 @@ public static class Startup
             using var preferences = Preferences.Open(Path.Combine(folder, ProfileFileName));
             if (options.Headless)
             {
-                var run = RunHeadless(options, preferences, buildScene);
+                var run = RunHeadless(options, preferences, buildScene, gameUp);
                 if (headlessSummary is not null) Console.WriteLine(headlessSummary(run));
             }
-            else RunWindow(options, preferences, buildScene);
+            else RunWindow(options, preferences, buildScene, gameUp);
             DebugLog.Info("stopped");
             return 0;
         }
@@ -52,10 +58,11 @@ public static class Startup
     }
 
     /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
-    private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene)
+    private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
     {
         using var host = new HeadlessHost(options.Width, options.Height);
         buildScene(host.World, preferences);
+        WaitForGame(host.StepFrame, gameUp);
         var errors = 0;
         for (var frame = 0; frame < options.Frames!.Value; frame++)
         {
@@ -73,12 +80,24 @@ public static class Startup
         return new HeadlessRun(options.Frames.Value, errors);
     }
 
-    private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene)
+    private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
     {
         var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath };
         using var host = WindowHost.Open(settings, fixedStep: options.Frames is not null);
         buildScene(host.World, preferences);
+        if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
         host.Run(options.Frames, options.ScreenshotPath);
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
+    }
+
+    /// <summary>Runs the start-up's frames, uncounted, until the game is up.</summary>
+    private static void WaitForGame(Action frame, Func<bool>? gameUp)
+    {
+        if (gameUp is null) return;
+        for (var frames = 0; !gameUp(); frames++)
+        {
+            if (frames == MaxStartFrames) throw new TimeoutException($"the game was not up after {MaxStartFrames} start-up frames");
+            frame();
+        }
     }
 }

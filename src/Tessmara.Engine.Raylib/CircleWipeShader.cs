@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using Tessmara.Engine.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Tessmara.Engine.Raylib;
 
-/// <summary>Draws a <see cref="CircleWipe"/>: one full-screen quad whose fragment shader cuts the circle out, with a soft one-pixel edge.</summary>
-public sealed class CircleWipeShader : IDisposable
+/// <summary>Draws a circle cover: one quad whose fragment shader cuts the open circle out, with a soft one-pixel edge.</summary>
+internal sealed class CircleWipeShader : IDisposable
 {
     private const string Fragment = """
         #version 330
@@ -37,15 +38,15 @@ public sealed class CircleWipeShader : IDisposable
         _center = RL.GetShaderLocation(_shader, "center");
     }
 
-    public void Draw(CircleWipe wipe, int screenWidth, int screenHeight)
+    /// <summary>Covers <paramref name="area"/> (pixels of the current target, y down) but the circle around <paramref name="center"/>.</summary>
+    public void Draw(RectangleF area, Vector2 center, float radius, Raylib_cs.Color color, int targetHeight)
     {
-        var center = wipe.Center ?? new Vector2(screenWidth / 2f, screenHeight / 2f);
-        // The shader sees fragment positions from the bottom-left corner.
-        var glCenter = new Vector2(center.X, screenHeight - center.Y);
+        // The shader sees fragment positions from the target's bottom-left corner.
+        var glCenter = new Vector2(center.X, targetHeight - center.Y);
         RL.BeginShaderMode(_shader);
-        RL.SetShaderValue(_shader, _radius, Math.Max(0f, wipe.Radius), ShaderUniformDataType.Float);
+        RL.SetShaderValue(_shader, _radius, Math.Max(0f, radius), ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _center, glCenter, ShaderUniformDataType.Vec2);
-        RL.DrawRectangle(0, 0, screenWidth, screenHeight, DrawListRenderer.ToRaylib(wipe.Color));
+        RL.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), color);
         RL.EndShaderMode();
     }
 

@@ -8,12 +8,14 @@ namespace Tessmara.Engine.Raylib;
 
 /// <summary>
 /// Plays the engine's draw list on raylib, in painter's order: quads through rlgl's batch, text glyph by glyph,
-/// clips as scissor rectangles, render targets as a stack (raylib itself cannot nest them).
+/// clips as scissor rectangles, render targets as a stack (raylib itself cannot nest them), circle covers by a shader.
 /// </summary>
-public sealed class DrawListRenderer
+public sealed class DrawListRenderer : IDisposable
 {
     private readonly RaylibGraphics _graphics;
-    private readonly Stack<(int TargetId, bool ClipEnabled, RectangleF Clip)> _targets = new();
+    private readonly Stack<(int TargetId, int Height, bool ClipEnabled, RectangleF Clip)> _targets = new();
+    // Made at the first cover: the GL context exists by then, and lists without one need no shader.
+    private CircleWipeShader? _wipeShader;
     private bool _clipEnabled;
     private RectangleF _clip;
 
@@ -38,6 +40,7 @@ public sealed class DrawListRenderer
                 case DrawKind.ClipPop: SetClip(c.ClipEnabled, c.Clip); break;
                 case DrawKind.TargetBegin: BeginTarget(c.TextureId, c.Color); break;
                 case DrawKind.TargetEnd: EndTarget(); break;
+                case DrawKind.CircleCover: DrawCircleCover(in c); break;
             }
         }
         while (_targets.Count > 0) EndTarget();
@@ -79,6 +82,15 @@ public sealed class DrawListRenderer
         Rlgl.SetTexture(0);
     }
 
+    private void DrawCircleCover(in DrawCommand c)
+    {
+        // The shader runs outside rlgl's batch: what is queued so far is drawn first to keep the painter's order.
+        Rlgl.DrawRenderBatchActive();
+        _wipeShader ??= new CircleWipeShader();
+        var targetHeight = _targets.Count > 0 ? _targets.Peek().Height : RL.GetScreenHeight();
+        _wipeShader.Draw(c.Clip, c.P0, c.Radius, ToRaylib(c.Color), targetHeight);
+    }
+
     private static void Vertex(Vector2 p, Vector2 uv, float uScale, float vScale, bool flipped, float height)
     {
         var v = flipped ? height - uv.Y : uv.Y;
@@ -104,10 +116,12 @@ public sealed class DrawListRenderer
 
     private void BeginTarget(int targetId, EngineColor clear)
     {
-        _targets.Push((targetId, _clipEnabled, _clip));
-        SetClip(false, default);
         // A released target's drawing lands where the outer drawing goes.
-        if (!_graphics.TryGetTarget(targetId, out var target)) return;
+        var found = _graphics.TryGetTarget(targetId, out var target);
+        var outerHeight = _targets.Count > 0 ? _targets.Peek().Height : RL.GetScreenHeight();
+        _targets.Push((targetId, found ? target.Texture.Height : outerHeight, _clipEnabled, _clip));
+        SetClip(false, default);
+        if (!found) return;
         if (_targets.Count > 1) RL.EndTextureMode();
         RL.BeginTextureMode(target);
         RL.ClearBackground(ToRaylib(clear));
@@ -115,12 +129,14 @@ public sealed class DrawListRenderer
 
     private void EndTarget()
     {
-        var (_, clipEnabled, clip) = _targets.Pop();
+        var (_, _, clipEnabled, clip) = _targets.Pop();
         RL.EndTextureMode();
         // Back to the target drawn before, without clearing what it already holds.
         if (_targets.Count > 0 && _graphics.TryGetTarget(_targets.Peek().TargetId, out var outer)) RL.BeginTextureMode(outer);
         SetClip(clipEnabled, clip);
     }
+
+    public void Dispose() => _wipeShader?.Dispose();
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 

@@ -16,7 +16,6 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
-    private readonly CircleWipeShader _wipeShader;
     private bool _focused = true;
 
     private WindowHost(WindowSettings settings, bool fixedStep)
@@ -40,7 +39,6 @@ public sealed class WindowHost : IDisposable
         Graphics = new RaylibGraphics(FontFace.Load(fontPath, DebugLog.Warning));
         DebugLog.Info($"window {settings.Width}x{settings.Height}, font: {Graphics.Font.Source}");
         _renderer = new DrawListRenderer(Graphics);
-        _wipeShader = new CircleWipeShader();
 
         if (fixedStep) _steppedClock = new ManualClock();
         World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock());
@@ -58,9 +56,6 @@ public sealed class WindowHost : IDisposable
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
-    /// <summary>The circle-wipe cover, drawn over the scene while visible.</summary>
-    public CircleWipe CircleWipe { get; } = new();
-
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
@@ -78,7 +73,6 @@ public sealed class WindowHost : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _renderer.Render(World.DrawList);
-        if (CircleWipe.Visible) _wipeShader.Draw(CircleWipe, Graphics.ScreenWidth, Graphics.ScreenHeight);
         // The back buffer is read before it is swapped away.
         if (screenshotPath is not null) Screenshot.SavePng(screenshotPath);
         RL.EndDrawing();
@@ -109,7 +103,7 @@ public sealed class WindowHost : IDisposable
     {
         World.Dispose();
         _audio?.Dispose();
-        _wipeShader.Dispose();
+        _renderer.Dispose();
         Graphics.Dispose();
         RL.CloseWindow();
     }

@@ -154,28 +154,61 @@ public class RendererTests
         Assert.True(lit.Max(p => p.Y) > 20 + width - 10, "the line is shorter than measured");
     }
 
+    private static void Cover(DrawList list, RectangleF area, Vector2 centre, float radius, Color color)
+    {
+        ref var cover = ref list.Add(DrawKind.CircleCover);
+        cover.Clip = area;
+        cover.P0 = centre;
+        cover.Radius = radius;
+        cover.Color = color;
+    }
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(60f, true)]
     [InlineData(400f, true)]
-    public void The_circle_wipe_covers_all_but_its_circle(float radius, bool centreShows)
+    public void A_circle_cover_paints_all_but_its_circle_over_what_was_drawn_before(float radius, bool centreShows)
     {
         var picture = SharedWindow.Run(window =>
         {
-            var wipe = window.Host.CircleWipe;
-            wipe.Visible = true;
-            wipe.Radius = radius;
-            wipe.Color = Blue;
-            return window.Frame();
+            var list = new DrawList();
+            Solid(list, new RectangleF(0, 0, 256, 256), Red);
+            Cover(list, new RectangleF(0, 0, 256, 256), new Vector2(128, 128), radius, Blue);
+            return window.Draw(list);
         });
 
-        // The scene under the wipe is empty, so what the circle shows is the black screen.
+        // What the circle shows is the red drawn beneath it.
         Assert.Equal(!centreShows, Is(picture[128, 128], Blue));
         Assert.Equal(radius < 128 * MathF.Sqrt(2), Is(picture[2, 2], Blue));
         if (radius > 0 && radius < 100)
         {
-            Assert.True(Is(picture[128 + (int)radius - 3, 128], Color.Black), "inside the radius is open");
+            Assert.True(Is(picture[128 + (int)radius - 3, 128], Red), "inside the radius is open");
             Assert.True(Is(picture[128 + (int)radius + 3, 128], Blue), "outside the radius is covered");
         }
+    }
+
+    [Fact]
+    public void A_circle_cover_stays_in_its_rectangle_and_keeps_its_centre_on_screen_and_in_a_render_target()
+    {
+        var picture = SharedWindow.Run(window =>
+        {
+            var target = window.Host.Graphics.CreateRenderTarget(128, 128);
+            var list = new DrawList();
+            // In the target: its top half covered, with a hole near its top-left corner.
+            BeginTarget(list, target, Red);
+            Cover(list, new RectangleF(0, 0, 128, 64), new Vector2(32, 32), 16, Blue);
+            list.Add(DrawKind.TargetEnd);
+            Quad(list, target.TextureId, new RectangleF(0, 0, 128, 128), new RectangleF(0, 0, 128, 128), Color.White);
+            // On the screen: the right half's lower part covered, with a hole off its centre.
+            Cover(list, new RectangleF(128, 128, 128, 128), new Vector2(160, 200), 16, Green);
+            return window.Draw(list);
+        });
+
+        Assert.True(Is(picture[32, 32], Red), $"the hole in the target is not at its centre: {picture[32, 32]}");
+        Assert.True(Is(picture[80, 32], Blue) && Is(picture[32, 10], Blue), "the target's cover is missing");
+        Assert.True(Is(picture[32, 100], Red), "the target's cover spills out of its rectangle");
+        Assert.True(Is(picture[160, 200], Color.Black), $"the hole on the screen is not at its centre: {picture[160, 200]}");
+        Assert.True(Is(picture[220, 140], Green) && Is(picture[140, 250], Green), "the screen's cover is missing");
+        Assert.True(Is(picture[200, 100], Color.Black), "the screen's cover spills out of its rectangle");
     }
 }

@@ -9,7 +9,7 @@ namespace Tessmara.Window.Tests;
 /// <summary>
 /// One real 256 x 256 window for the whole test process, owned by one thread: opening and closing windows over and
 /// over in a process is not reliable, and the GL context belongs to the thread that made it. Tests hand their work to
-/// that thread with <see cref="Run{T}"/>; the window is put back to its size, with the circle wipe hidden, before each.
+/// that thread with <see cref="Run{T}"/>; the window is put back to its size before each.
 /// </summary>
 internal sealed class SharedWindow
 {
@@ -87,12 +87,12 @@ internal sealed class SharedWindow
 
     private void Reset()
     {
-        if (RL.GetScreenWidth() != Size || RL.GetScreenHeight() != Size) RL.SetWindowSize(Size, Size);
-        var wipe = Host.CircleWipe;
-        wipe.Visible = false;
-        wipe.Radius = 0;
-        wipe.Center = null;
-        wipe.Color = Color.Black;
+        if (RL.GetScreenWidth() == Size && RL.GetScreenHeight() == Size) return;
+        RL.SetWindowSize(Size, Size);
+        // raylib takes the new size (and its viewport) when it polls the window's events, at the end of a drawing.
+        RL.BeginDrawing();
+        RL.EndDrawing();
+        Host.Graphics.Refresh();
     }
 
     /// <summary>Draws <paramref name="list"/> on a black screen and returns the picture.</summary>
@@ -107,7 +107,7 @@ internal sealed class SharedWindow
         return Read(path);
     }
 
-    /// <summary>Runs the host's own frame (its world and its circle wipe) and returns the picture.</summary>
+    /// <summary>Runs the host's own frame (its world) and returns the picture.</summary>
     public Picture Frame()
     {
         var path = NextShot();

@@ -36,7 +36,10 @@ public struct DrawCommand
     /// <summary>Text: rotation about P0 in degrees, clockwise on screen.</summary>
     public float Rotation;
 
-    /// <summary>ClipPush/ClipPop: the scissor rectangle in target pixels (X, Y = top-left).</summary>
+    /// <summary>CircleCover: the radius of the open circle around P0, in target pixels.</summary>
+    public float Radius;
+
+    /// <summary>ClipPush/ClipPop: the scissor rectangle in target pixels (X, Y = top-left). CircleCover: the covered rectangle.</summary>
     public RectangleF Clip;
     public bool ClipEnabled;
 

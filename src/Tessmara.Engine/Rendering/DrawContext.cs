@@ -80,6 +80,19 @@ public sealed class DrawContext
         t.Color = tint;
     }
 
+    /// <summary>Covers the local rectangle <paramref name="local"/> in <paramref name="color"/> except for a circle of
+    /// <paramref name="radius"/> local units around <paramref name="localCentre"/>.</summary>
+    public void AddCircleCover(RectangleF local, Vector2 localCentre, float radius, Color color)
+    {
+        var tint = Tint(color);
+        if (tint.A <= 0 || local.Width <= 0 || local.Height <= 0) return;
+        ref var c = ref List.Add(DrawKind.CircleCover);
+        c.Clip = DrawListBuilder.ScreenBox(new RectangleF(local.X + Offset.X, local.Y + Offset.Y, local.Width, local.Height), ToTarget);
+        c.P0 = Vector2.Transform(localCentre + Offset, ToTarget);
+        c.Radius = Math.Max(0, radius) * PixelScale;
+        c.Color = tint;
+    }
+
     private Color Tint(Color color)
     {
         var c = ShadowColor is { } shadow ? shadow.WithAlpha(shadow.A * color.A) : color;

@@ -16,4 +16,7 @@ public enum DrawKind : byte
     TargetBegin,
     /// <summary>Back to the target that was drawn before (the screen, at the outer level).</summary>
     TargetEnd,
+    /// <summary>Cover <see cref="DrawCommand.Clip"/> with <see cref="DrawCommand.Color"/>, all but a transparent circle of
+    /// <see cref="DrawCommand.Radius"/> pixels around <see cref="DrawCommand.P0"/> (a screen change's wipe).</summary>
+    CircleCover,
 }

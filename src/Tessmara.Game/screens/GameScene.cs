@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessmara.Engine.Input;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
@@ -22,6 +23,8 @@ public sealed class GameScene
     public required GamePanel Hud { get; init; }
     public required TileArea TileArea { get; init; }
     public required GuidePanel Guide { get; init; }
+    /// <summary>The frame-rate read-out, off until its <see cref="FPS.ShowFPS"/> is set.</summary>
+    public required FPS Fps { get; init; }
     public GameManager Manager => Board.Manager;
 
     /// <param name="autoEnter">Let the level controller open the first screen by itself (false: the caller enters levels).</param>
@@ -58,6 +61,8 @@ public sealed class GameScene
         var getGold = GetGoldLayout.Build(canvas.Transform);
         var starGift = StarGiftPanelLayout.Build(canvas.Transform);
         var wheel = WheelPanelLayout.Build(canvas.Transform);
+        // Over every screen canvas, so the wipe hides the pop-ups and the top bar too.
+        var transCanvas = Canvas.Create("TransCanvas", sortingOrder: 5);
 
         var screensGo = GameObject.CreateRect("UIManager", canvas.Transform);
         screensGo.RectTransform.Stretch();
@@ -66,10 +71,14 @@ public sealed class GameScene
         screens.GamePanel = hud;
         screens.GamePanelCanvasGroup = hudGroup;
         screens.GuidePanel = guide;
+        screens.TransPanel = TransPanelLayout.Build(transCanvas.Transform);
+        var fps = FpsLayout.Build(transCanvas.Transform);
         screens.WinPanel = win;
         screens.UnlockPanel = unlock;
         screens.FeaturePanel = feature;
         screens.RatePanel = rate;
+        screens.PausePanel = PausePanelLayout.Build(canvas.Transform);
+        screens.SettingPanel = SettingPanelLayout.Build(canvas.Transform);
         screens.WinParticle = particles.Win;
         screens.FallParticle = particles.Fall;
         top.ApplyTo(screens);
@@ -90,15 +99,20 @@ public sealed class GameScene
         screens.StarGiftPanel = starGift;
         screens.WheelPanel = wheel;
         screens.gameManager = manager.GameObject;
+        screens.BG = board.BoardPicture;
         manager.GameObject.SetActive(false);
         screensGo.SetActive(true);
 
         hud.Bind();
+        (screensGo.World ?? throw new InvalidOperationException("the game scene is built outside a world")).Keyboard.KeyPressed += key =>
+        {
+            if (key == Key.Escape) UIManager.Instance?.OnBackKey();
+        };
         BoardCallbacks.CheckWin = manager.CheckWin;
         BoardCallbacks.ShowWin = manager.ShowWin;
         BoardCallbacks.PlayWinEffects = screens.PlayWinParticle;
         BoardCallbacks.ShowNoSpace = screens.ShowNoSpace;
         BoardCallbacks.PlaySound = audio.PlaySound;
-        return new GameScene { Board = board, Canvas = canvas, Screens = screens, Hud = hud, TileArea = tileArea, Guide = guide };
+        return new GameScene { Board = board, Canvas = canvas, Screens = screens, Hud = hud, TileArea = tileArea, Guide = guide, Fps = fps };
     }
 }

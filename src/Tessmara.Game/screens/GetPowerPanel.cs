@@ -50,14 +50,7 @@ public sealed class GetPowerPanel : Popup
 
     public void OnClickBtnGold()
     {
-        AudioManager.Instance?.PlaySound(SoundType.Btn);
-        if (DataManager.Instance is not { } profile) return;
-        if (profile.GetGoldNumber() < nGoldCost)
-        {
-            UIManager.Instance?.ShowGetGold(panelType);
-            return;
-        }
-        profile.AddGoldNubmer(-nGoldCost, true);
+        if (!TryPayGold(nGoldCost, panelType)) return;
         UIManager.Instance?.SendMenuEvent(GoldBought);
         GotPower();
     }

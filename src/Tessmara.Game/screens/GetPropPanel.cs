@@ -62,14 +62,7 @@ public sealed class GetPropPanel : Popup
 
     public void OnClickBtnGold()
     {
-        AudioManager.Instance?.PlaySound(SoundType.Btn);
-        if (DataManager.Instance is not { } profile) return;
-        if (profile.GetGoldNumber() < nGoldCost)
-        {
-            UIManager.Instance?.ShowGetGold(panelType);
-            return;
-        }
-        profile.AddGoldNubmer(-nGoldCost, true);
+        if (!TryPayGold(nGoldCost, panelType)) return;
         DataManager.LevelCostCoin += nGoldCost;
         GrantProp();
         OnClickBtnClose();

@@ -214,7 +214,7 @@ public sealed partial class MainPanel : Panel
     {
         if (IsBusy) return;
         AudioManager.Instance?.PlaySound(SoundType.Btn);
-        OpenSettings();
+        UIManager.Instance?.ShowSetting(PanelType.Main);
     }
 
     public void OnClickBtnGift()
@@ -229,10 +229,7 @@ public sealed partial class MainPanel : Panel
         UIManager.Instance?.ShowWheel(true);
     }
 
-    // The lives shop and the settings are other screens' work; until they are on this branch the buttons only note the press.
     private static void OpenLivesShop() => UIManager.Instance?.ShowGetPower(PanelType.Main);
-
-    private static void OpenSettings() => DebugLog.Info("home: settings pressed (the settings open here)");
 
     public void SetLevelSpinLoadingUI() => ShowLevelSpinValue(Profile().GetLevelSpinLoading());
 

@@ -56,6 +56,23 @@ public abstract class Popup : Panel
         AudioManager.Instance?.PlaySound(SoundType.Btn);
     });
 
+    /// <summary>
+    /// Takes <paramref name="cost"/> gold for a purchase, with the button sound. Short of gold, the gold offer opens
+    /// over this pop-up instead and nothing is taken.
+    /// </summary>
+    protected static bool TryPayGold(int cost, PanelType from)
+    {
+        AudioManager.Instance?.PlaySound(SoundType.Btn);
+        if (Profile.DataManager.Instance is not { } profile) return false;
+        if (profile.GetGoldNumber() < cost)
+        {
+            UIManager.Instance?.ShowGetGold(from);
+            return false;
+        }
+        profile.AddGoldNubmer(-cost, true);
+        return true;
+    }
+
     /// <summary>Binds the press and release of a hold trigger.</summary>
     protected void BindHold(HoldTrigger hold)
     {

@@ -1,5 +1,3 @@
-using System.Collections;
-using Tessmara.Engine.Routines;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
@@ -11,8 +9,8 @@ namespace Tessmara.Game.Screens;
 
 /// <summary>
 /// The screen manager of the game scene: it fits the screen, owns the HUD, the tutorial overlay, the top bar and the
-/// win particles, and runs the level's screen steps (show, end, win and leave sequences). Screens that do not exist
-/// yet are stood in for by <see cref="StandInScreens"/>.
+/// win particles, and runs the level's screen steps (show, end, win and leave sequences). Each group of screens adds
+/// its panels and show operations in a partial file of its own.
 /// </summary>
 public partial class UIManager : Singleton<UIManager>
 {
@@ -22,10 +20,6 @@ public partial class UIManager : Singleton<UIManager>
     public GuidePanel? GuidePanel;
     public CanvasGroup? GamePanelCanvasGroup;
     public GameObject? WinParticle, FallParticle;
-    /// <summary>The object carrying the level controller; switched on by the screen fit.</summary>
-    public GameObject? gameManager;
-    /// <summary>The screen is wider than 9:16.</summary>
-    public bool bPad;
 
     private Tween? _hudSequence;
 
@@ -39,6 +33,9 @@ public partial class UIManager : Singleton<UIManager>
         GamePanel?.GameObject.SetActive(false);
         WinParticle?.SetActive(false);
         FallParticle?.SetActive(false);
+        TransPanel?.GameObject.SetActive(false);
+        PausePanel?.GameObject.SetActive(false);
+        SettingPanel?.GameObject.SetActive(false);
     }
 
     protected override void Start()
@@ -48,13 +45,6 @@ public partial class UIManager : Singleton<UIManager>
         if (DataManager.Instance is null) return;
         InitTop();
         SetPower();
-    }
-
-    /// <summary>The level controller wakes a frame after the screens, so its first screen finds them ready.</summary>
-    private IEnumerator FitScreen()
-    {
-        yield return WaitForEndOfFrame.Instance;
-        gameManager?.SetActive(true);
     }
 
     protected override void Update()
@@ -96,11 +86,6 @@ public partial class UIManager : Singleton<UIManager>
         if (type != GuideType.Drag || DataManager.Instance is not { } profile) return;
         if (profile.GetGuideLevel(GuideType.Drag) == DataManager.Level) GuidePanel?.ShowDrag(1);
     }
-
-    public void ShowPause() => StandInScreens.ShowPause();
-
-    /// <summary>Runs <paramref name="action"/> behind the screen change.</summary>
-    public void ShowTransPanel(Action? action) => action?.Invoke();
 
     public void StopGameTime()
     {

@@ -54,7 +54,8 @@ public sealed class GameFixture : IDisposable
     {
         Host.StepUntil(() => Home.BtnPlay.IsInteractable() && !Home.IsRewarding, 10, "the home play button");
         Host.Tap(Host.ScreenPoint(Home.BtnPlay.RectTransform));
-        Host.StepUntil(() => LevelShown, 2, "the level from home");
+        // The level is entered behind the transition; its cover takes the pointer until it has opened.
+        Host.StepUntil(() => LevelShown && Scene.Screens.TransPanel?.IsShown != true, 3, "the level from home");
     }
 
     public HeadlessHost Host { get; }

@@ -64,7 +64,8 @@ public sealed class LevelControllerTests
         {
             Assert.Equal(0, profile.GetPuzzleDiffRate());
             f.Manager.RestartLevel();
-            f.Host.StepSeconds(0.5f);
+            // The board is dealt again behind the transition, which has ended after two seconds.
+            f.Host.StepSeconds(2f);
             Assert.Same(board, f.Board);
             Assert.Equal(restart, board.ReviveCount);
         }

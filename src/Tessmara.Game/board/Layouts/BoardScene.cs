@@ -28,6 +28,8 @@ public sealed class BoardScene
     public required RectTransform MoveArea { get; init; }
     public required Camera CameraMain { get; init; }
     public required Camera GridCamera { get; init; }
+    /// <summary>Shows what the grid camera draws.</summary>
+    public required RawImage BoardPicture { get; init; }
 
     /// <summary>Builds it in the world's active scene; <paramref name="boardCentreY"/> is the world height of the shelf area's centre.</summary>
     public static BoardScene Build(float boardCentreY = 0)
@@ -78,6 +80,7 @@ public sealed class BoardScene
         {
             Manager = manager, Pool = pool, LevelGrid = levelGrid, Canvas = canvas, BoardRect = board,
             TileAreaRect = area, MoveArea = moveArea, CameraMain = cameraMain, GridCamera = gridCamera,
+            BoardPicture = backdrop,
         };
     }
 }

@@ -76,9 +76,13 @@ public sealed class PopupLayout
         return button;
     }
 
-    /// <summary>The continue-for-an-ad button: green, with the ad mark.</summary>
-    public Button AdButton(Vector2 at, string caption, float width = 560) =>
-        ActionButton("BtnFree", at, "ui/button_green", Green, "ui/icon_ad", Violet, caption, out _, width);
+    /// <summary>The continue-for-an-ad button: green, with the ad mark; faded and asleep while no ad is loaded.</summary>
+    public Button AdButton(Vector2 at, string caption, float width = 560)
+    {
+        var button = ActionButton("BtnFree", at, "ui/button_green", Green, "ui/icon_ad", Violet, caption, out _, width);
+        button.GameObject.AddComponent<CheckButtonStatus>();
+        return button;
+    }
 
     /// <summary>A line of dark text on the cream card.</summary>
     public Text Line(string name, Vector2 at, string value, float fontSize = 46, float width = 760)

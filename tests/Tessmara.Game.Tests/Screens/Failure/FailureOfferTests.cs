@@ -90,7 +90,10 @@ public sealed class FailureOfferTests
         f.SetAd(ready, outcome);
         var (panel, button) = Open(f, offer, 0);
 
-        f.Click(button);
+        // Without an ad loaded the button sleeps: the press goes nowhere.
+        f.Game.Host.StepUntil(() => !panel.IsEntering, 2, "the entrance");
+        f.Game.Host.StepFrame();
+        f.Press(button);
 
         Assert.True(panel.IsShown);
         Assert.Equal(0, f.Hud.nLeftSeconds);
@@ -99,6 +102,8 @@ public sealed class FailureOfferTests
         Assert.NotEqual(GameManager.KillCause, DataManager.KillGameInLevelCause);
 
         f.SetAd(ready: true);
+        // The ad button wakes within a second of an ad loading.
+        f.Game.Host.StepSeconds(1);
         f.Click(button);
         Assert.False(panel.IsShown);
         Assert.Equal(1, DataManager.TimeOutAdCount + DataManager.NoSpaceAdCount);

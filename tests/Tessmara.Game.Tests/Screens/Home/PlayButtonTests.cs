@@ -20,7 +20,8 @@ public sealed class PlayButtonTests
         f.RunChain();
 
         f.Tap(f.Home.BtnPlay);
-        f.Game.Host.StepSeconds(0.5f);
+        // The level is entered behind the transition, which has ended after two seconds.
+        f.Game.Host.StepSeconds(2f);
 
         Assert.Equal(enters ? 1 : 0, entered);
         Assert.Equal(!enters, f.Home.IsShown);

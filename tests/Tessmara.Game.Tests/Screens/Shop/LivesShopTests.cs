@@ -26,6 +26,8 @@ public sealed class LivesShopTests
         Assert.NotEqual("", f.Profile.GetEnterGetMoreLifesPanelTime());
 
         f.Click(ad ? f.Screens.GetPowerPanel!.BtnFree : f.Screens.GetPowerPanel!.BtnGold);
+        // The level is entered behind the transition.
+        f.Game.Host.StepUntil(() => entered > 0, 2, "the level");
 
         Assert.False(f.Screens.GetPowerPanel.IsShown);
         Assert.Equal(1, entered);

@@ -59,7 +59,8 @@ public sealed class WinScreenTests
         f.Tap(f.WinPanel.BtnPlay);
         // Home goes off with it: a home press during the transition would open home over the next level.
         Assert.False(f.WinPanel.BtnHome.Interactable || f.WinPanel.BtnPlay.Interactable);
-        f.Game.Host.StepFrame();
+        // The next level is entered behind the transition.
+        f.Game.Host.StepUntil(() => entries() > 0, 2, "the next level");
 
         Assert.Equal(1, entries());
         Assert.Equal(4, DataManager.Level);

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Tessmara.Engine.Rendering;
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Widgets;
+
+namespace Tessmara.Game.Screens.Layouts;
+
+/// <summary>The start-up screen: the shop's background and logo, the progress bar, and the terms and privacy links at the foot.</summary>
+public static class LoadingSceneLayout
+{
+    private static readonly Color Plate = Color.FromBytes(0x8a, 0x5a, 0x35), Orange = Color.FromBytes(0xf3, 0x9a, 0x2b),
+        Red = Color.FromBytes(0xe8, 0x48, 0x3f);
+
+    /// <param name="game">The scene it loads and hands over to.</param>
+    /// <param name="minimumSeconds">The least time the screen stays up.</param>
+    public static LoadingScene Build(SceneDefinition game, float minimumSeconds)
+    {
+        var canvas = Canvas.Create("LoadingScene", sortingOrder: 10);
+        var root = canvas.GameObject;
+        // Wired while inactive: the start-up wakes with every reference set.
+        root.SetActive(false);
+        var t = root.Transform;
+        var bg = UiParts.Picture("BG", t, new Vector2(1080, 1920), "backgrounds/home", UiParts.Cream);
+        var fit = bg.GameObject.AddComponent<BgFit>();
+        fit.Canvas = canvas.RectTransform;
+        fit.BG = bg.RectTransform;
+        UiParts.Picture("Logo", t, new Vector2(520, 520), "ui/logo", UiParts.Cream, at: new Vector2(0, 260));
+
+        var bottom = new Vector2(0.5f, 0);
+        UiParts.OutlinedLabel("TextLoading", t, new Vector2(700, 80), 52, bottom, new Vector2(0, 420)).Value = "Loading...";
+        var track = UiParts.Picture("ProgressBg", t, new Vector2(720, 64), "ui/bar_track", Plate, bottom, new Vector2(0, 340));
+        var fill = UiParts.Picture("ProgressFill", track.Transform, new Vector2(690, 42), "ui/bar_fill", Orange);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        var error = UiParts.Label("TextError", t, new Vector2(900, 200), 40, Red, bottom, new Vector2(0, 220));
+        error.WordWrap = true;
+
+        var links = UiParts.Node("Links", t, new Vector2(1080, 100), bottom, new Vector2(0, 90));
+        var scene = root.AddComponent<LoadingScene>();
+        scene.Game = game;
+        scene.time = minimumSeconds;
+        scene.bgFit = fit;
+        scene.ProgressFill = fill;
+        scene.TextError = error;
+        scene.BtnTerm = SettingsParts.Link("BtnTerm", links, "Terms of Service", new Vector2(-200, 0));
+        scene.BtnPrivacy = SettingsParts.Link("BtnPrivacy", links, "Privacy Policy", new Vector2(200, 0));
+        root.SetActive(true);
+        return scene;
+    }
+}

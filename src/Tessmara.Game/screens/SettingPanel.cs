@@ -1,0 +1,61 @@
+using Tessmara.Engine.Scene;
+using Tessmara.Engine.Widgets;
+using Tessmara.Game.Profile;
+
+namespace Tessmara.Game.Screens;
+
+/// <summary>
+/// The player's switches and the links to the terms and the privacy policy, opened from home or from the pause panel.
+/// Closing it after a pause goes straight back to play, not back to the pause panel.
+/// </summary>
+public sealed class SettingPanel : Panel
+{
+    public PanelType panelType = PanelType.Setting;
+    /// <summary>Who opened it: <see cref="PanelType.Main"/> or <see cref="PanelType.Pause"/>.</summary>
+    public PanelType fromPanel;
+    public Button BtnClose = null!, BtnSound = null!, BtnMusic = null!, BtnVibration = null!, BtnTerm = null!, BtnPrivacy = null!;
+    public GameObject SoundOn = null!, SoundOff = null!, MusicOn = null!, MusicOff = null!, VibrationOn = null!, VibrationOff = null!;
+
+    protected override void Awake()
+    {
+        Bind(BtnClose, OnClickBtnClose);
+        Bind(BtnSound, OnClickBtnSound);
+        Bind(BtnMusic, OnClickBtnMusic);
+        Bind(BtnVibration, OnClickBtnVibration);
+        Bind(BtnTerm, OnClickBtnTerm);
+        Bind(BtnPrivacy, OnClickBtnPrivacy);
+    }
+
+    public void Show(PanelType from)
+    {
+        fromPanel = from;
+        Transform.SetAsLastSibling();
+        Open();
+    }
+
+    protected override void InitUI()
+    {
+        SettingSwitch.ShowSound(SoundOn, SoundOff);
+        SettingSwitch.ShowMusic(MusicOn, MusicOff);
+        SettingSwitch.ShowVibration(VibrationOn, VibrationOff);
+    }
+
+    public void OnClickBtnClose()
+    {
+        Hide();
+        AudioManager.Instance?.PlaySound(SoundType.Btn);
+        if (fromPanel == PanelType.Pause) UIManager.Instance?.GamePanel?.SetCountTimeStatus(true);
+    }
+
+    public void OnClickBtnSound() => SettingSwitch.FlipSound(SoundOn, SoundOff);
+    public void OnClickBtnMusic() => SettingSwitch.FlipMusic(MusicOn, MusicOff);
+    public void OnClickBtnVibration() => SettingSwitch.FlipVibration(VibrationOn, VibrationOff);
+
+    public void OnClickBtnTerm() => OpenPage(DataManager.Instance?.GetTermOfService());
+    public void OnClickBtnPrivacy() => OpenPage(DataManager.Instance?.GetPrivacyPolicy());
+
+    private void OpenPage(string? address)
+    {
+        if (!string.IsNullOrEmpty(address)) World.Browser.OpenUrl(address);
+    }
+}
