@@ -62,13 +62,24 @@ public sealed class FlowFixture : IDisposable
         Host.StepFrames(3);
     }
 
-    /// <summary>Waits for the button to answer, then taps it where it shows on the screen.</summary>
+    /// <summary>Waits for the button to answer, taps it where it shows on the screen, and lets a screen change it starts run to its end.</summary>
     public void Press(Button button)
+    {
+        PressOnly(button);
+        Host.StepUntil(() => !IsChanging, 5, "the screen change");
+    }
+
+    /// <summary>Waits for the button to answer and taps it, leaving what it starts running.</summary>
+    public void PressOnly(Button button)
     {
         Host.StepUntil(() => button.IsInteractable(), 8, $"{button.GameObject.Name} to answer");
         Host.Tap(Host.ScreenPoint(button.RectTransform));
         Host.StepFrame();
     }
+
+    /// <summary>A circle wipe runs, or the HUD is on its way out towards one.</summary>
+    private bool IsChanging =>
+        Screens.TransPanel is { IsShown: true } || (Hud.GameObject.ActiveSelf && !Screens.GamePanelCanvasGroup!.BlocksRaycasts && !Game.Manager.bWin);
 
     /// <summary>Waits until home's reward chain has run and its play button is alive.</summary>
     public void WaitForHome() =>
@@ -124,7 +135,7 @@ public sealed class FlowFixture : IDisposable
                 : Hud.bCountTime ? "Level" : "Level(stopped)");
         Panel?[] panels =
         [
-            Home, Screens.WinPanel, Screens.UnlockPanel, Screens.FeaturePanel, Screens.RatePanel, Screens.StarGiftPanel, Screens.WheelPanel,
+            Screens.TransPanel, Home, Screens.WinPanel, Screens.UnlockPanel, Screens.FeaturePanel, Screens.RatePanel, Screens.StarGiftPanel, Screens.WheelPanel,
             Screens.TimeOutPanel, Screens.NoSpacePanel, Screens.LostPowerPanel, Screens.QuitPanel, Screens.DefeatPanel,
             Screens.GetPropPanel, Screens.GetPowerPanel, Screens.GetGoldPanel,
         ];

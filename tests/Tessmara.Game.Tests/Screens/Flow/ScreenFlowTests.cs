@@ -263,8 +263,9 @@ public sealed class ScreenFlowTests
             f.WaitFor(() => f.Screens.TimeOutPanel!.IsShown, "the time-out offer");
             f.Press(f.Screens.TimeOutPanel!.BtnClose);
             f.Press(f.Screens.LostPowerPanel!.BtnClose);
-            f.Press(f.Screens.DefeatPanel!.BtnRestart);
+            f.PressOnly(f.Screens.DefeatPanel!.BtnRestart);
             f.Game.Host.Tap(f.Game.Host.ScreenPoint(f.Hud.PropHint.BtnAddNumber.RectTransform));
+            f.WaitFor(() => f.Entries == 2, "the new deal");
             f.Step(1);
             see(new("Level", "-", 5, 4, 0, 0, "0+0 0+0", 0, 2, "2"));
         }),
