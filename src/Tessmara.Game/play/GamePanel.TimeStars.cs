@@ -100,8 +100,8 @@ public sealed partial class GamePanel
             .OnComplete(() =>
             {
                 ImgTimeAdd.GameObject.SetActive(false);
-                // A shop opened while the clock was flying holds the countdown until it closes.
-                bCountTime = UIManager.Instance is not { } ui || !(ui.IsShopShown() || ui.IsFailureShown());
+                // A shop or the pause opened while the clock was flying holds the countdown until it closes.
+                bCountTime = UIManager.Instance?.IsCountdownHeld() != true;
                 AudioManager.Instance?.PlaySound(SoundType.UICollect);
             });
     }

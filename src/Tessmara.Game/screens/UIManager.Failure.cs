@@ -19,6 +19,10 @@ public partial class UIManager
         TimeOutPanel is { IsShown: true } || NoSpacePanel is { IsShown: true } || LostPowerPanel is { IsShown: true }
         || DefeatPanel is { IsShown: true } || QuitPanel is { IsShown: true };
 
+    /// <summary>A pop-up over the level holds its countdown: a delayed resume (the time-out's flying clock) must wait for it.</summary>
+    public bool IsCountdownHeld() =>
+        IsShopShown() || IsFailureShown() || PausePanel is { IsShown: true } || SettingPanel is { IsShown: true };
+
     /// <summary>A board can time out and be found stuck in the same moment; only the first failure opens its offer.</summary>
     public void ShowTimeOut()
     {
@@ -31,11 +35,14 @@ public partial class UIManager
     }
 
     /// <summary>
-    /// The level was won while an offer was coming up: the countdown can end, or the prop shop be opened, while the
-    /// last good is still on its way to its slot. The move was made in time, so the win stands and the offer goes.
+    /// The level was won while an offer was coming up: the countdown can end, or the prop shop or the pause be opened,
+    /// while the last good is still on its way to its slot. The move was made in time, so the win stands and the
+    /// offer goes.
     /// </summary>
     public void HideLevelOffers()
     {
+        PausePanel?.Hide();
+        if (SettingPanel is { IsShown: true, fromPanel: PanelType.Pause }) SettingPanel.Hide();
         TimeOutPanel?.Hide();
         NoSpacePanel?.Hide();
         LostPowerPanel?.Hide();

@@ -137,7 +137,7 @@ public sealed class FlowFixture : IDisposable
         [
             Screens.TransPanel, Home, Screens.WinPanel, Screens.UnlockPanel, Screens.FeaturePanel, Screens.RatePanel, Screens.StarGiftPanel, Screens.WheelPanel,
             Screens.TimeOutPanel, Screens.NoSpacePanel, Screens.LostPowerPanel, Screens.QuitPanel, Screens.DefeatPanel,
-            Screens.GetPropPanel, Screens.GetPowerPanel, Screens.GetGoldPanel,
+            Screens.GetPropPanel, Screens.GetPowerPanel, Screens.GetGoldPanel, Screens.PausePanel, Screens.SettingPanel,
         ];
         foreach (var panel in panels)
             if (panel is { IsShown: true }) shown.Add(NameOf(panel) + (panel == Home && Home.DoorNode!.ActiveSelf ? "(door)" : ""));

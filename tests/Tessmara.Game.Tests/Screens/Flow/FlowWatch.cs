@@ -20,16 +20,17 @@ public sealed class FlowWatch : Component
         var failure = Shown(ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel);
         if (failure.Count > 1) Note("failure pop-ups open together: " + string.Join("+", failure));
         // A level's pop-ups belong over the level; only the lives shop (and its gold offer) may stand over home.
-        var levelPopups = Shown(ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel);
+        var levelPopups = Shown(ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel, ui.PausePanel);
         if (screens.Count > 0 && levelPopups.Count > 0) Note($"{string.Join("+", levelPopups)} left open with {string.Join("+", screens)}");
         // The bar sits with the uppermost panel that shows it (the panels are drawn in this order).
-        Panel?[] withBar = [ui.WinPanel, ui.MainPanel, ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel, ui.GetPowerPanel, ui.GetGoldPanel];
+        // The pause comes to the front as it opens.
+        Panel?[] withBar = [ui.WinPanel, ui.MainPanel, ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel, ui.GetPowerPanel, ui.GetGoldPanel, ui.PausePanel];
         if (withBar.LastOrDefault(p => p is { IsShown: true }) is { TopNode: { } node } top && ui.Top is { } bar && bar.Parent != node)
             Note($"the top bar is not on {FlowFixture.NameOf(top)}");
         if (ui.GamePanel is not { } hud || !hud.GameObject.ActiveSelf) return;
         // The HUD stays up under the win screen while it fades; home over it means the level was never left.
         if (ui.MainPanel is { IsShown: true }) Note("home over a running level");
-        var popups = Shown(ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel, ui.GetPowerPanel, ui.GetGoldPanel);
+        var popups = Shown(ui.TimeOutPanel, ui.NoSpacePanel, ui.LostPowerPanel, ui.QuitPanel, ui.DefeatPanel, ui.GetPropPanel, ui.GetPowerPanel, ui.GetGoldPanel, ui.PausePanel, ui.SettingPanel);
         if (popups.Count > 0 && hud.bCountTime && !hud.bFreezing) Note("the countdown runs under " + string.Join("+", popups));
     }
 

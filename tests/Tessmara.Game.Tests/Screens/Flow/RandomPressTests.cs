@@ -55,7 +55,7 @@ public sealed class RandomPressTests
         Assert.True(faults.Count == 0, string.Join("\n", faults) + "\n----\n" + string.Join("\n", log.TakeLast(40)));
     }
 
-    /// <summary>Any button that answers on a shown panel or the HUD (the pause aside) and stands on the screen.</summary>
+    /// <summary>Any button that answers on a shown panel or the HUD and stands on the screen.</summary>
     private static Button? PickButton(FlowFixture f, Random draw)
     {
         var s = f.Screens;
@@ -63,6 +63,7 @@ public sealed class RandomPressTests
         [
             s.MainPanel, s.WinPanel, s.UnlockPanel, s.FeaturePanel, s.RatePanel, s.StarGiftPanel, s.WheelPanel,
             s.TimeOutPanel, s.NoSpacePanel, s.LostPowerPanel, s.QuitPanel, s.DefeatPanel, s.GetPropPanel, s.GetPowerPanel, s.GetGoldPanel,
+            s.PausePanel, s.SettingPanel,
         ];
         var buttons = new List<Button>();
         var found = new List<Button>();
@@ -75,7 +76,7 @@ public sealed class RandomPressTests
         if (f.Hud.GameObject.ActiveSelf)
         {
             f.Hud.GameObject.GetComponentsInChildren(found);
-            buttons.AddRange(found.Where(b => b != f.Hud.BtnPause));
+            buttons.AddRange(found);
         }
         var width = f.Host.World.ScreenWidth;
         var height = f.Host.World.ScreenHeight;

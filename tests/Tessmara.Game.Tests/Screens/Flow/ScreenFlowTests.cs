@@ -180,6 +180,15 @@ public sealed class ScreenFlowTests
             f.WaitFor(() => f.Screens.WinPanel!.IsShown && !f.Screens.WinPanel.IsEntering, "the win screen to settle");
             see(new("Win", "Win", 8, 5, 152, WinStars, $"0+{WinStars} 0+1", 0, 1, "1"));
         }),
+        ["the pause opened while the winning good lands goes with the win"] = new(7, 5, 0, (f, see) =>
+        {
+            f.LayWinnable();
+            f.Game.Drag(f.Game.Slot(1, 0), f.Game.Slot(0, 2));
+            f.Game.Host.Tap(f.Game.Host.ScreenPoint(f.Hud.BtnPause.RectTransform));
+            f.WaitFor(() => f.Game.Manager.bWin, "the win");
+            f.WaitFor(() => f.Screens.WinPanel!.IsShown && !f.Screens.WinPanel.IsEntering, "the win screen to settle");
+            see(new("Win", "Win", 8, 5, 2, WinStars, $"0+{WinStars} 0+1", 0, 1, "1"));
+        }),
         ["winning level 1 goes on to level 2 without the win screen"] = new(1, 5, 0, (f, see) =>
         {
             f.LayWinnable();
@@ -227,6 +236,17 @@ public sealed class ScreenFlowTests
             f.Press(f.Screens.GetPropPanel!.BtnClose);
             see(new("Level", "-", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
         }),
+        ["the pause opened while the time-out's clock flies in holds the countdown until it closes"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayWinnable(time: 3);
+            f.WaitFor(() => f.Screens.TimeOutPanel!.IsShown, "the time-out offer");
+            f.Press(f.Screens.TimeOutPanel!.BtnFree);
+            f.Game.Host.Tap(f.Game.Host.ScreenPoint(f.Hud.BtnPause.RectTransform));
+            f.Step(1);
+            see(new("Level(stopped)+Pause", "Pause", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+            f.Press(f.Screens.PausePanel!.BtnContinue);
+            see(new("Level", "-", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+        }),
         ["a time-out declined, then paid with an ad on the lost-life warning, goes on at once"] = new(5, 5, 0, (f, see) =>
         {
             f.LayWinnable(time: 3);
@@ -239,9 +259,9 @@ public sealed class ScreenFlowTests
         ["quitting from the pause loses the level once, with the quit's report"] = new(5, 3, 0, (f, see) =>
         {
             f.LayWinnable();
-            // As the pause panel does: the countdown stops and the quit question opens.
-            f.Screens.StopGameTime();
-            f.Screens.ShowQuit();
+            f.Press(f.Hud.BtnPause);
+            see(new("Level(stopped)+Pause", "Pause", 5, 3, 0, 0, "0+0 0+0", 0, 1, ""));
+            f.Press(f.Screens.PausePanel!.BtnQuit);
             see(new("Level(stopped)+Quit", "Quit", 5, 3, 0, 0, "0+0 0+0", 0, 1, ""));
             f.Press(f.Screens.QuitPanel!.BtnQuit);
             see(new("Level(stopped)+Defeat", "Defeat", 5, 2, 0, 0, "0+0 0+0", 0, 1, "3"));
@@ -252,8 +272,8 @@ public sealed class ScreenFlowTests
         ["the quit question's continue plays on with nothing lost"] = new(5, 3, 0, (f, see) =>
         {
             f.LayWinnable();
-            f.Screens.StopGameTime();
-            f.Screens.ShowQuit();
+            f.Press(f.Hud.BtnPause);
+            f.Press(f.Screens.PausePanel!.BtnQuit);
             f.Press(f.Screens.QuitPanel!.BtnContinue);
             see(new("Level", "-", 5, 3, 0, 0, "0+0 0+0", 0, 1, ""));
         }),
