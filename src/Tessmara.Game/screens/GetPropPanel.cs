@@ -83,8 +83,13 @@ public sealed class GetPropPanel : Popup
     public void OnClickBtnClose()
     {
         Hide();
-        // A board found stuck while the shop was up keeps its offer, and the countdown stands under it.
-        if (UIManager.Instance is { } ui && !ui.IsFailureShown()) ui.GamePanel?.SetCountTimeStatus(true);
+        // A board found stuck while the shop was up keeps its offer, and the countdown stands under it; the bar
+        // goes down to the offer.
+        if (UIManager.Instance is { } ui)
+        {
+            if (!ui.IsFailureShown()) ui.GamePanel?.SetCountTimeStatus(true);
+            else if (ui.NoSpacePanel is { IsShown: true } offer) ui.ShowTop(offer.TopNode);
+        }
         AudioManager.Instance?.PlaySound(SoundType.Btn);
     }
 }

@@ -31,7 +31,11 @@ public partial class UIManager
 
     public void ShowNoSpace()
     {
-        if (!IsFailureShown()) NoSpacePanel?.Show();
+        if (IsFailureShown()) return;
+        NoSpacePanel?.Show();
+        // A shop opened just before stays above the offer, which waits beneath it: the bar stays with the shop.
+        if (GetGoldPanel is { IsShown: true } gold) ShowTop(gold.TopNode);
+        else if (GetPropPanel is { IsShown: true }) ShowTop(GetPropTop);
     }
 
     /// <summary>

@@ -11,6 +11,8 @@ namespace Tessmara.Game.Tests.Screens.Flow;
 public sealed class FlowWatch : Component
 {
     public readonly List<string> Faults = new();
+    /// <summary>The world's frame count when the first fault was seen.</summary>
+    public int? FirstFaultFrame;
 
     protected override void Update()
     {
@@ -37,7 +39,9 @@ public sealed class FlowWatch : Component
     private void Note(string fault)
     {
         var line = $"level {Tessmara.Game.Profile.DataManager.Level}: {fault}";
-        if (!Faults.Contains(line)) Faults.Add(line);
+        if (Faults.Contains(line)) return;
+        Faults.Add(line);
+        FirstFaultFrame ??= World.Time.FrameCount;
     }
 
     private static List<string> Shown(params Panel?[] panels) =>

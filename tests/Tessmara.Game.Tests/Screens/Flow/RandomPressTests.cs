@@ -27,13 +27,14 @@ public sealed class RandomPressTests
         // Short countdowns, so that the failure chains come up between the wins.
         f.Game.Manager.LevelEntered += () => f.Hud.fTime = f.Hud.nLeftSeconds = 8 + seed % 4 * 4;
         var draw = new Random(seed);
+        var startFrame = f.Host.World.Time.FrameCount;
         var faults = new List<string>();
         var log = new List<string>();
         var last = "";
         var lastEntries = 0;
         var reportsAtEntry = 0;
         var lastLives = lives;
-        for (var frame = 0; frame < 8000; frame++)
+        for (var frame = 1; frame <= 8000; frame++)
         {
             f.Host.StepFrame();
             var now = f.Now();
@@ -52,7 +53,9 @@ public sealed class RandomPressTests
             }
         }
         faults.AddRange(f.Watch.Faults);
-        Assert.True(faults.Count == 0, string.Join("\n", faults) + "\n----\n" + string.Join("\n", log.TakeLast(40)));
+        // The log up to the first fault: the presses and screens that led there.
+        var upTo = f.Watch.FirstFaultFrame is { } at ? log.FindLastIndex(l => int.Parse(l.Split(':')[0]) <= at - startFrame) + 1 : log.Count;
+        Assert.True(faults.Count == 0, string.Join("\n", faults) + "\n----\n" + string.Join("\n", log.Take(upTo).TakeLast(40)));
     }
 
     /// <summary>Any button that answers on a shown panel or the HUD and stands on the screen.</summary>

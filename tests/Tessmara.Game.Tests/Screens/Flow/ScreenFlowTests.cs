@@ -358,6 +358,16 @@ public sealed class ScreenFlowTests
             see(new("Level(stopped)+Defeat", "Defeat", 5, 4, 0, 0, "0+0 0+0", 0, 1, "2"));
             Assert.Equal(Tessmara.Game.Screens.UIManager.NoSpaceCause, f.Reports.Single().overCause);
         }),
+        ["a board found stuck while the prop shop is up keeps the bar on the shop and hands it to the offer beneath"] = new(5, 5, 0, (f, see) =>
+        {
+            f.LayStuck();
+            f.Game.Drag(f.Game.Slot(0, 2), f.Game.Slot(2, 2));
+            f.Game.Host.Tap(f.Game.Host.ScreenPoint(f.Hud.PropHint.BtnAddNumber.RectTransform));
+            f.WaitFor(() => f.Screens.NoSpacePanel!.IsShown, "the no-space offer");
+            see(new("Level(stopped)+NoSpace+GetProp", "GetProp", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+            f.Press(f.Screens.GetPropPanel!.BtnClose);
+            see(new("Level(stopped)+NoSpace", "NoSpace", 5, 5, 0, 0, "0+0 0+0", 0, 1, ""));
+        }),
         ["an empty prop's plus opens the prop shop, whose gold buys one"] = new(5, 5, 150, (f, see) =>
         {
             f.LayWinnable();
