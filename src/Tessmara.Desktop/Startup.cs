@@ -45,6 +45,13 @@ public static class Startup
             DebugLog.Info("stopped");
             return 0;
         }
+        catch (OptionsError e)
+        {
+            // An option that can only be checked once the game is built (a --show name): a command-line mistake.
+            DebugLog.Error($"stopped: {e.Message}");
+            Console.Error.WriteLine($"tessmara: {e.Message}");
+            return 2;
+        }
         catch (Exception e)
         {
             DebugLog.Error($"stopped by an error: {e}");

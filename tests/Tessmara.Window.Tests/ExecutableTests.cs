@@ -28,6 +28,19 @@ public class ExecutableTests
     }
 
     [Fact]
+    public void An_unknown_screen_name_exits_2_listing_the_known_ones()
+    {
+        using var folder = new TempFolder();
+
+        var result = GameProcess.Run("--headless", "--frames", "5", "--show", "Nope", "--profile-dir", folder.Path);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("no screen is called \"Nope\"", result.Errors);
+        Assert.Contains("TimeOut", result.Errors);
+        Assert.DoesNotContain("   at ", result.Errors);
+    }
+
+    [Fact]
     public void A_headless_run_steps_its_frames_exits_0_and_keeps_its_log_and_profile_in_the_data_folder()
     {
         using var folder = new TempFolder();

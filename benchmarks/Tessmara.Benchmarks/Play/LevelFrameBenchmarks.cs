@@ -37,7 +37,11 @@ public class LevelFrameBenchmarks
         DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "data")).ApplyTo(profile, _ => null);
         Managers.Config.Startup();
         DataManager.Level = LargestLevel;
-        _scene = GameScene.Build();
+        // Entered straight, without the home screen that a later level opens on.
+        _scene = GameScene.Build(autoEnter: false);
+        _host.StepFrame();
+        _host.StepFrame();
+        _scene.Manager.EnterLevel(false);
         _host.StepUntil(() => GameData._current is not null && _scene.Manager.LevelGrid!.AllGrids.Count > 0, 2, "the level");
         _host.StepSeconds(3);
         _scene.Hud.bCountTime = false;
