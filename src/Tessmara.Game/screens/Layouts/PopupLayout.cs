@@ -38,6 +38,8 @@ public sealed class PopupLayout
         text.Value = title;
         // The top bar is placed at the point the bar has on the screen canvas.
         var top = UiParts.Point("TopCanvasGroup", root.Transform, new Vector2(0.5f, 1), new Vector2(0, -80));
+        // A plank under the bar, over the level's own header, so the wallet reads cleanly above the dimmed level.
+        UiParts.Picture("TopPlank", top, new Vector2(1040, 170), "ui/hud_plate", Wood, at: new Vector2(0, -20));
         return new PopupLayout
         {
             Root = root,
