@@ -35,7 +35,6 @@ public sealed partial class WinPanel : Panel
     public readonly List<Sprite?> Frames = new();
     public ParticleEmitter ParticleRing = null!;
     /// <summary>The bursts played at the top bar's star and gold icons as the tokens land.</summary>
-    public ParticleEmitter StarArrivalParticle = null!, GoldArrivalParticle = null!;
     public GameObject StarLight = null!;
 
     public Vector3 StarPosition;
@@ -150,7 +149,7 @@ public sealed partial class WinPanel : Panel
             if (screens?.ImgStar is { } icon) s.Insert(1.2f, star.DOMove(IconPoint(icon, star), flight).SetEase(Ease.Linear));
             s.InsertCallback(1.2f + flight, () =>
             {
-                Land(star, screens?.ImgStar, StarArrivalParticle);
+                Land(star, screens?.ImgStar, screens?.StarParticle);
                 if (!last) return;
                 screens?.RefreshStar();
                 StarAnimNode.SetActive(false);
@@ -167,7 +166,7 @@ public sealed partial class WinPanel : Panel
             if (screens?.ImgGold is { } icon) s.Insert(1.2f, coin.DOMove(IconPoint(icon, coin), flight).SetEase(Ease.Linear));
             s.InsertCallback(1.2f + flight, () =>
             {
-                Land(coin, screens?.ImgGold, GoldArrivalParticle);
+                Land(coin, screens?.ImgGold, screens?.GoldParticle);
                 if (!last) return;
                 screens?.RefreshGold();
                 CoinAnimNode.SetActive(false);
@@ -179,13 +178,13 @@ public sealed partial class WinPanel : Panel
     /// <summary>The icon's place, at the token's own depth.</summary>
     private static Vector3 IconPoint(Image icon, Transform token) => icon.Transform.Position with { Z = token.Position.Z };
 
-    private void Land(Transform token, Image? icon, ParticleEmitter burst)
+    /// <summary>A token reaches its top-bar icon: the icon's own sparkles play and it gives a small bounce.</summary>
+    private void Land(Transform token, Image? icon, ParticleEmitter? sparkles)
     {
         token.GameObject.SetActive(false);
         AudioManager.Instance?.PlaySound(SoundType.GoldCollect);
         if (icon is null) return;
-        burst.Transform.Position = icon.Transform.Position with { Z = burst.Transform.Position.Z };
-        burst.Play();
+        sparkles?.Play();
         this.Sequence().Append(icon.Transform.DOScale(0.5f, 0.05f)).Append(icon.Transform.DOScale(1, 0.05f));
     }
 

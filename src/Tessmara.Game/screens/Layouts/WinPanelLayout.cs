@@ -52,8 +52,10 @@ public static class WinPanelLayout
     }
 
     /// <summary>For a look at the screens after a win: the level's board and HUD go away first, as after a real win.</summary>
+    /// <summary>Clears the screen for a showcase of the screens after a win: no board, no HUD, no home (a later level starts on home).</summary>
     internal static void LeaveLevel(UIManager screens)
     {
+        screens.HideMain();
         GameManager.Instance?.LeaveLevel();
         screens.GamePanel?.GameObject.SetActive(false);
     }
@@ -121,26 +123,6 @@ public static class WinPanelLayout
             panel.Coins.Add(coin);
         }
         panel.CoinAnimNode = coins.GameObject;
-
-        panel.StarArrivalParticle = Arrival("StarArrivalParticle", t, Yellow);
-        panel.GoldArrivalParticle = Arrival("GoldArrivalParticle", t, Gold);
-    }
-
-    private static ParticleEmitter Arrival(string name, Transform t, Color color)
-    {
-        var burst = UiParts.Node(name, t, new Vector2(80, 80)).GameObject.AddComponent<ParticleEmitter>();
-        burst.Sprite = ScreenArt.Find("fx/sparkle");
-        burst.PlayOnEnable = false;
-        burst.Burst = 10;
-        burst.Duration = 0.3f;
-        burst.SpeedMin = 150;
-        burst.SpeedMax = 350;
-        burst.Gravity = Vector2.Zero;
-        burst.LifetimeMin = 0.25f;
-        burst.LifetimeMax = 0.45f;
-        burst.StartSize = 36;
-        burst.StartColor = color;
-        return burst;
     }
 
     private static void BuildButtons(WinPanel panel, Transform t)
