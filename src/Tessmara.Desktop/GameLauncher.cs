@@ -49,6 +49,7 @@ public sealed class GameLauncher(DesktopOptions options)
 
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         audio.Player = world.Audio;
+        audio.Player.MusicVolume = Loudness.MusicVolume;
         AssignSounds(audio, SoundLibrary.Load(cache));
 
         _level = DataManager.Level;
