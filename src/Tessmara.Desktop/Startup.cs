@@ -67,7 +67,7 @@ public static class Startup
     /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
     private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
     {
-        using var host = new HeadlessHost(options.Width, options.Height);
+        using var host = new HeadlessHost(options.Width, options.Height, (float)options.FrameTime);
         buildScene(host.World, preferences);
         WaitForGame(host.StepFrame, gameUp);
         var errors = 0;
@@ -90,7 +90,7 @@ public static class Startup
     private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
     {
         var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath };
-        using var host = WindowHost.Open(settings, fixedStep: options.Frames is not null);
+        using var host = WindowHost.Open(settings, options.Frames is not null ? options.FrameTime : null);
         buildScene(host.World, preferences);
         if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
         host.Run(options.Frames, options.ScreenshotPath);

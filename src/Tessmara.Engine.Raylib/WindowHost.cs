@@ -13,14 +13,18 @@ public sealed class WindowHost : IDisposable
 {
     private readonly WindowSettings _settings;
     private readonly ManualClock? _steppedClock;
+    private readonly double _frameSeconds;
     private readonly RaylibInput _input = new();
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
     private bool _focused = true;
 
-    private WindowHost(WindowSettings settings, bool fixedStep)
+    private WindowHost(WindowSettings settings, double? frameSeconds)
     {
+        if (frameSeconds is <= 0) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "the frame step must be positive");
         _settings = settings;
+        var fixedStep = frameSeconds is not null;
+        _frameSeconds = frameSeconds ?? 0;
         // raylib crashes instead of failing when GLFW finds no X display, so that case is caught first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set; try --headless, or run under xvfb-run)");
@@ -48,11 +52,11 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// Opens the window. With <paramref name="fixedStep"/>, every frame advances game time by exactly one frame at the
-    /// settings' rate and frames run as fast as the GPU allows, so a picture after N frames is always the same.
+    /// Opens the window. With <paramref name="frameSeconds"/>, every frame advances game time by exactly that many seconds
+    /// and frames run as fast as the GPU allows, so a picture after N frames is always the same; without, the clock is real.
     /// </summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or the driver refused).</exception>
-    public static WindowHost Open(WindowSettings settings, bool fixedStep = false) => new(settings, fixedStep);
+    public static WindowHost Open(WindowSettings settings, double? frameSeconds = null) => new(settings, frameSeconds);
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
@@ -66,7 +70,7 @@ public sealed class WindowHost : IDisposable
         ReportFocus();
         Graphics.Refresh();
         _input.Poll(World.Pointer, World.Keyboard);
-        _steppedClock?.Advance(1.0 / _settings.FramesPerSecond);
+        _steppedClock?.Advance(_frameSeconds);
         World.Frame();
         _audio?.Update();
 
