@@ -11,6 +11,8 @@ public sealed record DesktopOptions
     public const double DefaultFrameTime = 1.0 / 60;
 
     public bool Help { get; init; }
+    /// <summary>Print "tessmara VERSION" and exit.</summary>
+    public bool Version { get; init; }
     public string? ProfileDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;

@@ -15,6 +15,7 @@ public static class OptionsParser
         Usage: tessmara [options]
 
           --help                 show this text and exit
+          --version              print the game's version and exit
           --profile-dir DIR      keep the profile (prefs.db) and the log (tessmara.log) in DIR
           --size WxH             window size in pixels (default 540x960, at least 270x480)
           --font PATH            TrueType font for every text (default: $TESSMARA_FONT, then a system bold font)
@@ -29,7 +30,7 @@ public static class OptionsParser
           --fps                  show the frame rate in the bottom-left corner
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay", "demo", "fps" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "frame-time", "level", "show" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
@@ -37,6 +38,7 @@ public static class OptionsParser
     {
         var values = Split(args);
         if (values.ContainsKey("help")) return new DesktopOptions { Help = true };
+        if (values.ContainsKey("version")) return new DesktopOptions { Version = true };
 
         var options = new DesktopOptions
         {

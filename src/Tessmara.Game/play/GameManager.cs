@@ -196,7 +196,7 @@ public partial class GameManager
         LevelGrid?.ClearGrids(false);
         var profile = Profile();
         profile.RetryCount += 1;
-        if (profile.RetryCount >= 3) profile.AddDiffRate(0);
+        if (profile.RetryCount >= 3) profile.AddDiffRate(RestartDiffStep);
         void Replay()
         {
             GameData.Current.ReviveCount += 1;
