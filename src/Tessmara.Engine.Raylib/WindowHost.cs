@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Input;
 using Tessmara.Engine.Runtime;
 using RL = Raylib_cs.Raylib;
 
@@ -18,7 +19,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private bool _focused = true;
 
-    private WindowHost(WindowSettings settings, bool fixedStep)
+    private WindowHost(WindowSettings settings, bool fixedStep, RandomSource? random)
     {
         _settings = settings;
         // raylib crashes instead of failing when GLFW finds no X display, so that case is caught first.
@@ -41,7 +42,7 @@ public sealed class WindowHost : IDisposable
         _renderer = new DrawListRenderer(Graphics);
 
         if (fixedStep) _steppedClock = new ManualClock();
-        World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock());
+        World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock(), random);
         _audio = RaylibAudioDevice.TryOpen();
         World.Audio.Device = _audio;
         World.Browser.Device = SystemBrowser.Open;
@@ -52,7 +53,8 @@ public sealed class WindowHost : IDisposable
     /// settings' rate and frames run as fast as the GPU allows, so a picture after N frames is always the same.
     /// </summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or the driver refused).</exception>
-    public static WindowHost Open(WindowSettings settings, bool fixedStep = false) => new(settings, fixedStep);
+    /// <param name="random">The world's random source (a seeded one for a recorded session).</param>
+    public static WindowHost Open(WindowSettings settings, bool fixedStep = false, RandomSource? random = null) => new(settings, fixedStep, random);
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
@@ -63,9 +65,15 @@ public sealed class WindowHost : IDisposable
     public void Frame(string? screenshotPath = null)
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        ReportFocus();
-        Graphics.Refresh();
-        _input.Poll(World.Pointer, World.Keyboard);
+        // A replay feeds the recorded input and screen sizes; the devices are not read.
+        if (!World.Input.Replaying)
+        {
+            ReportFocus();
+            Graphics.Refresh();
+            _input.Poll(World.Pointer, World.Keyboard);
+            var wheel = RL.GetMouseWheelMoveV();
+            if (wheel.X != 0 || wheel.Y != 0) World.Input.Post(InputEvent.Wheel(wheel.X, wheel.Y));
+        }
         _steppedClock?.Advance(1.0 / _settings.FramesPerSecond);
         World.Frame();
         _audio?.Update();
@@ -96,7 +104,7 @@ public sealed class WindowHost : IDisposable
         if (focused == _focused) return;
         _focused = focused;
         DebugLog.Info(focused ? "window focused" : "window lost the focus");
-        World.SetApplicationFocus(focused);
+        World.Input.Post(InputEvent.Focus(focused));
     }
 
     public void Dispose()
