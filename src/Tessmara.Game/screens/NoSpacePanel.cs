@@ -35,6 +35,7 @@ public sealed class NoSpacePanel : Popup
     public void OnClickBtnFree() => RewardAd.Show(() =>
     {
         DataManager.KillGameInLevelCause = GameManager.KillCause;
+        UIManager.Instance?.ClosePauseBeneath();
         GrantRescue();
         Hide();
     });
@@ -49,6 +50,7 @@ public sealed class NoSpacePanel : Popup
 
     public void OnClickBtnClose()
     {
+        UIManager.Instance?.ClosePauseBeneath();
         UIManager.Instance?.ShowLostPower(panelType);
         Hide();
     }

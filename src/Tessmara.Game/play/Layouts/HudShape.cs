@@ -22,7 +22,7 @@ public sealed class HudShape
     private static readonly Vector2 TopLeft = new(0, 1), TopEdge = new(0.5f, 1), BottomEdge = new(0.5f, 0),
         LeftEdge = new(0, 0.5f), RightEdge = new(1, 0.5f), Centre = new(0.5f, 0.5f);
 
-    public required RectTransform Plate, Pause, Level, Timer, Stars, Count, Golden, Combo, TimeStars;
+    public required RectTransform Plate, Pause, Level, Timer, Stars, Count, Golden, Combo, ComboBadge, TimeStars;
     public required RectTransform Tools, ToolBar, Hint, Refresh, Frozen;
     public required RectTransform Top, Bottom, Left, Right;
 
@@ -39,6 +39,7 @@ public sealed class HudShape
         Count = Rect(panel.TextCount.Transform.Parent),
         Golden = panel.CollectionNode.RectTransform,
         Combo = panel.ComboLoadingBg.RectTransform,
+        ComboBadge = Rect(panel.ComboBadge),
         TimeStars = panel.TimeStarObj.RectTransform,
         Tools = panel.ToolArea,
         ToolBar = Rect(panel.ToolArea.Find("ToolBar")),
@@ -80,6 +81,8 @@ public sealed class HudShape
         Place(Count, TopLeft, new Vector2(ColumnX, -610));
         Place(Golden, TopLeft, new Vector2(ColumnX, -730));
         Place(Combo, TopLeft, new Vector2(ColumnX, -870));
+        // Under the combo bar, in the column: the pop never covers a good.
+        Place(ComboBadge, TopLeft, new Vector2(ColumnX, -1030));
 
         Place(Tools, RightEdge, Vector2.Zero, new Vector2(ToolColumnWidth - 30, 1000));
         Tools.Pivot = RightEdge;
@@ -99,7 +102,7 @@ public sealed class HudShape
 
     private IEnumerable<RectTransform> All() => new[]
     {
-        Plate, Pause, Level, Timer, Stars, Count, Golden, Combo, TimeStars, Tools, ToolBar, Hint, Refresh, Frozen,
+        Plate, Pause, Level, Timer, Stars, Count, Golden, Combo, ComboBadge, TimeStars, Tools, ToolBar, Hint, Refresh, Frozen,
         Top, Bottom, Left, Right,
     };
 
