@@ -45,11 +45,12 @@ public sealed class GameLauncher(DesktopOptions options)
         var tables = DesignerData.Load(dataDir);
         var services = ServiceSettingsFile.Load(dataDir);
         var profile = DataManager.Create(preferences);
-        profile.AppVersion = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "";
+        profile.AppVersion = GameVersion.Text;
         if (options.Level is { } level) DataManager.Level = level;
 
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         audio.Player = world.Audio;
+        audio.Player.MusicVolume = Loudness.MusicVolume;
         AssignSounds(audio, SoundLibrary.Load(cache));
 
         _level = DataManager.Level;

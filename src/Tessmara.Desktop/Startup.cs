@@ -1,3 +1,4 @@
+using Tessmara.Assets.Art;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Hosting;
 using Tessmara.Engine.Raylib;
@@ -45,7 +46,7 @@ public static class Startup
             return 1;
         }
 
-        DebugLog.Info($"starting; data folder {folder}");
+        DebugLog.Info($"tessmara {GameVersion.Text} starting; data folder {folder}");
         try
         {
             using var preferences = Preferences.Open(profilePath);
@@ -91,7 +92,7 @@ public static class Startup
     private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
         StopSignals signals)
     {
-        using var host = new HeadlessHost(options.Width, options.Height);
+        using var host = new HeadlessHost(options.Width, options.Height, (float)options.FrameTime);
         buildScene(host.World, preferences);
         WaitForGame(host.StepFrame, gameUp);
         var errors = 0;
@@ -116,8 +117,8 @@ public static class Startup
     private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
         StopSignals signals)
     {
-        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath };
-        using var host = WindowHost.Open(settings, fixedStep: options.Frames is not null);
+        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath, Icon = LoadIcon() };
+        using var host = WindowHost.Open(settings, options.Frames is not null ? options.FrameTime : null);
         buildScene(host.World, preferences);
         if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
         // The close button, Alt+F4, a stop signal and the end of a counted run all end here, and the game hears of it.
@@ -125,6 +126,24 @@ public static class Startup
         host.World.Quit();
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
     }
+
+    /// <summary>The game's icon for the window; a game without it still plays, so a fault is one warning.</summary>
+    private static WindowIcon? LoadIcon()
+    {
+        try
+        {
+            var picture = GameIcon.Render(Path.Combine(AppContext.BaseDirectory, "data"), WindowIconSize);
+            return new WindowIcon(WindowIconSize, picture.Rgba);
+        }
+        catch (ArtException e)
+        {
+            DebugLog.Warning($"the window has no icon: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Pixels of the window's icon: desktops scale it down for the title bar and show it whole in switchers.</summary>
+    private const int WindowIconSize = 128;
 
     /// <summary>Runs the start-up's frames, uncounted, until the game is up.</summary>
     private static void WaitForGame(Action frame, Func<bool>? gameUp)

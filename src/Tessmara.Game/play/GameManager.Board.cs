@@ -35,6 +35,9 @@ public partial class GameManager : Singleton<GameManager>
     public RectTransform? BoardRect;
 
     private bool bVibration = true;
+    /// <summary>The shelf models render every frame (the win wave) rather than once.</summary>
+    private bool _lightsHeld;
+    private int _drawOnceAsked;
     private Tween? _shake;
     private Vector3 _shakeRest;
 
@@ -74,8 +77,35 @@ public partial class GameManager : Singleton<GameManager>
         return canvas.ScreenToLocal(rect, screenPos);
     }
 
-    /// <summary>Renders the shelf models (camera, lights, backdrop and bases) or keeps the last picture.</summary>
+    /// <summary>Renders the shelf models (camera, lights, backdrop and bases) until switched off (the win wave), or
+    /// keeps the last picture. Cancels a pending <see cref="DrawBackdropOnce"/>.</summary>
     public void SetLightEnable(bool b)
+    {
+        _lightsHeld = b;
+        _drawOnceAsked++;
+        ApplyLights(b);
+    }
+
+    /// <summary>
+    /// Draws the shelves into the backdrop picture once and keeps it: the shelf models are switched off at the end of
+    /// the first frame whose draw list holds them (this frame's when asked before its drawing, else the next one's).
+    /// Counting drawn frames, not seconds, matters: a slow first frame would close any window of game time before
+    /// anything was drawn. Lights held on by <see cref="SetLightEnable"/> stay on.
+    /// </summary>
+    public void DrawBackdropOnce()
+    {
+        if (_lightsHeld) return;
+        ApplyLights(true);
+        StartCoroutine(LightsOffAfterDrawing(++_drawOnceAsked));
+    }
+
+    private IEnumerator LightsOffAfterDrawing(int asked)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (asked == _drawOnceAsked && !_lightsHeld) ApplyLights(false);
+    }
+
+    private void ApplyLights(bool b)
     {
         if (GridCamera is not null) GridCamera.Enabled = b;
         Light1?.SetActive(b);

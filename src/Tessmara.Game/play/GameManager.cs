@@ -65,13 +65,12 @@ public partial class GameManager
     public void ShowLevel()
     {
         var board = GameData.Current;
-        SetLightEnable(true);
         bWin = false;
         PlaceBoard();
         (LevelGrid ?? throw new InvalidOperationException("LevelGrid is not set")).Init();
+        DrawBackdropOnce();
         _levelOn = true;
         UIManager.Instance?.ShowLevelUI();
-        DelayToDo(0.1f, () => SetLightEnable(false));
         WriteLevelRecordStart(board);
         LevelEntered?.Invoke();
     }
@@ -218,7 +217,7 @@ public partial class GameManager
         profile.Book(() =>
         {
             profile.RetryCount = Saturating.Add(profile.RetryCount, 1);
-            if (profile.RetryCount >= 3) profile.AddDiffRate(0);
+            if (profile.RetryCount >= 3) profile.AddDiffRate(RestartDiffStep);
         });
         void Replay()
         {

@@ -195,6 +195,7 @@ public sealed partial class GamePanel : Component
         if (ShelfAreaSize.LengthSquared() >= 1e-10f) return ShelfAreaSize;
         _areaWidth = World.ScreenWidth;
         _areaHeight = World.ScreenHeight;
+        PlaceShelfAreaTop();
         var width = Right.LocalPosition.X - Left.LocalPosition.X;
         LocalPoint.Position = Top.Position;
         var top = LocalPoint.LocalPosition.Y;
@@ -207,7 +208,18 @@ public sealed partial class GamePanel : Component
     /// <summary>The shelf area's centre, as a point under the canvas: the board stands there.</summary>
     public Vector3 GetShelfAreaCentre()
     {
+        PlaceShelfAreaTop();
         var middle = (Top.Position + Bottom.Position) / 2;
         return middle with { X = (Left.Position.X + Right.Position.X) / 2 };
+    }
+
+    /// <summary>
+    /// The area's top marker for this screen: boards fitted by shelf centres (narrow screens) keep half a shelf of
+    /// room under the HUD rows; boards fitted by their shelves' outer edges already have it.
+    /// </summary>
+    private void PlaceShelfAreaTop()
+    {
+        var room = GameManager.IsWideScreen(World.ScreenWidth, World.ScreenHeight) ? 0 : HudLayout.HalfShelfRoom;
+        ((RectTransform)Top).AnchoredPosition = new Vector2(0, -(HudLayout.ShelfAreaTop + room));
     }
 }

@@ -93,8 +93,8 @@ public sealed class GetPropPanel : Popup
         // goes down to the offer.
         if (UIManager.Instance is { } ui)
         {
-            if (!ui.IsFailureShown()) ui.GamePanel?.SetCountTimeStatus(true);
-            else if (ui.NoSpacePanel is { IsShown: true } offer) ui.ShowTop(offer.TopNode);
+            ui.ResumeCountdown();
+            if (ui.NoSpacePanel is { IsShown: true } offer) ui.ShowTop(offer.TopNode);
         }
         AudioManager.Instance?.PlaySound(SoundType.Btn);
     }

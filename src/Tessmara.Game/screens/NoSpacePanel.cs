@@ -34,6 +34,7 @@ public sealed class NoSpacePanel : Popup
 
     public void OnClickBtnFree() => RewardAd.Show(() =>
     {
+        UIManager.Instance?.ClosePauseBeneath();
         GrantRescue();
         Hide();
     });
@@ -55,6 +56,7 @@ public sealed class NoSpacePanel : Popup
 
     public void OnClickBtnClose()
     {
+        UIManager.Instance?.ClosePauseBeneath();
         UIManager.Instance?.ShowLostPower(panelType);
         Hide();
     }
