@@ -91,13 +91,13 @@ public sealed class WindowHost : IDisposable
         RL.EndDrawing();
     }
 
-    /// <summary>Runs frames until the window is closed or, when given, <paramref name="frames"/> have run;
-    /// the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
-    public void Run(int? frames = null, string? screenshotPath = null)
+    /// <summary>Runs frames until the window is closed, <paramref name="stop"/> says so or, when given, <paramref name="frames"/>
+    /// have run; the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
+    public void Run(int? frames = null, string? screenshotPath = null, Func<bool>? stop = null)
     {
         for (var frame = 1; frames is null || frame <= frames; frame++)
         {
-            if (CloseRequested) return;
+            if (CloseRequested || stop?.Invoke() == true) return;
             Frame(frame == frames ? screenshotPath : null);
         }
     }

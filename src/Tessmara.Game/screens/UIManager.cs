@@ -57,6 +57,12 @@ public partial class UIManager : Singleton<UIManager>
         if (DataManager.Instance is not null) OnLivesClockFocus(focused);
     }
 
+    /// <summary>Closing the game is no focus loss: the running lives period is stored here too, so lives refill while it is closed.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (DataManager.Instance is not null && bCountTime) SavePowerTime();
+    }
+
     /// <summary>Leaves the level for the home screen: no freeze, no tutorial, the board views back at once.</summary>
     public void ReturnToMainUI()
     {
