@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Input;
 using Tessmara.Engine.Raylib.Clicks;
 using Tessmara.Engine.Runtime;
 using RL = Raylib_cs.Raylib;
@@ -21,7 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private bool _focused = true;
 
-    private WindowHost(WindowSettings settings, double? frameSeconds)
+    private WindowHost(WindowSettings settings, double? frameSeconds, RandomSource? random)
     {
         if (frameSeconds is <= 0) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "the frame step must be positive");
         _settings = settings;
@@ -50,7 +51,7 @@ public sealed class WindowHost : IDisposable
         _renderer = new DrawListRenderer(Graphics);
 
         if (fixedStep) _steppedClock = new ManualClock();
-        World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock());
+        World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock(), random);
         _audio = RaylibAudioDevice.TryOpen();
         World.Audio.Device = _audio;
         World.Browser.Device = SystemBrowser.Open;
@@ -61,7 +62,8 @@ public sealed class WindowHost : IDisposable
     /// and frames run as fast as the GPU allows, so a picture after N frames is always the same; without, the clock is real.
     /// </summary>
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or the driver refused).</exception>
-    public static WindowHost Open(WindowSettings settings, double? frameSeconds = null) => new(settings, frameSeconds);
+    /// <param name="random">The world's random source (a seeded one for a recorded session).</param>
+    public static WindowHost Open(WindowSettings settings, double? frameSeconds = null, RandomSource? random = null) => new(settings, frameSeconds, random);
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
@@ -72,9 +74,15 @@ public sealed class WindowHost : IDisposable
     public void Frame(string? screenshotPath = null)
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        ReportFocus();
-        Graphics.Refresh();
-        _input.Poll(World.Pointer, World.Keyboard);
+        // A replay feeds the recorded input and screen sizes; the devices are not read.
+        if (!World.Input.Replaying)
+        {
+            ReportFocus();
+            Graphics.Refresh();
+            _input.Poll(World.Pointer, World.Keyboard);
+            var wheel = RL.GetMouseWheelMoveV();
+            if (wheel.X != 0 || wheel.Y != 0) World.Input.Post(InputEvent.Wheel(wheel.X, wheel.Y));
+        }
         _steppedClock?.Advance(_frameSeconds);
         World.Frame();
         _audio?.Update();
@@ -87,13 +95,13 @@ public sealed class WindowHost : IDisposable
         RL.EndDrawing();
     }
 
-    /// <summary>Runs frames until the window is closed or, when given, <paramref name="frames"/> have run;
-    /// the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
-    public void Run(int? frames = null, string? screenshotPath = null)
+    /// <summary>Runs frames until the window is closed, <paramref name="stop"/> says so or, when given, <paramref name="frames"/>
+    /// have run; the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
+    public void Run(int? frames = null, string? screenshotPath = null, Func<bool>? stop = null)
     {
         for (var frame = 1; frames is null || frame <= frames; frame++)
         {
-            if (CloseRequested) return;
+            if (CloseRequested || stop?.Invoke() == true) return;
             Frame(frame == frames ? screenshotPath : null);
         }
     }
@@ -105,7 +113,7 @@ public sealed class WindowHost : IDisposable
         if (focused == _focused) return;
         _focused = focused;
         DebugLog.Info(focused ? "window focused" : "window lost the focus");
-        World.SetApplicationFocus(focused);
+        World.Input.Post(InputEvent.Focus(focused));
     }
 
     public void Dispose()
