@@ -8,10 +8,14 @@ namespace Tessmara.Window.Tests;
 
 /// <summary>
 /// The real window under the X server's own pointer, moved and clicked with xdotool: the X server's input events go
-/// through raylib (and the platform's button events beside it) to a button in the window's world.
+/// through raylib (and the platform's button events beside it) to a button in the window's world. They run alone:
+/// another test's game window opened over ours would take the clicks (as it should).
 /// </summary>
+[Collection(Name)]
 public class RealPointerTests
 {
+    public const string Name = "Real pointer";
+
     /// <summary>A click pressed and released with no frame between them: raylib alone shows neither the press nor the release.</summary>
     [Fact]
     public void A_click_pressed_and_released_between_two_frames_presses_the_button_under_the_pointer_every_time()
@@ -75,3 +79,6 @@ public class RealPointerTests
         Thread.Sleep(30);
     }
 }
+
+[CollectionDefinition(RealPointerTests.Name, DisableParallelization = true)]
+public sealed class RealPointerCollection;
