@@ -56,8 +56,10 @@ public sealed class GameLauncher(DesktopOptions options)
         void StartUp(Atlas atlas)
         {
             ApplyArt(world, tables, profile, atlas);
-            // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
-            DesktopServices.Create(world, preferences, services, offline: options.Frames is not null);
+            // Counted runs (headless, screenshots, window tests) reach the network only when --online asks for it.
+            // The start-up starts the services.
+            var counted = options.Frames is not null;
+            DesktopServices.Create(world, preferences, services, offline: counted && !options.Online, countedRun: counted);
             _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime);
         }
         // A counted run waits for the art before its first frame.

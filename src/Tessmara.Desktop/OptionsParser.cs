@@ -24,9 +24,10 @@ public static class OptionsParser
           --demo                 show the engine's widget demo instead of the game
           --show NAME            open the screen NAME once the game is up (for screenshots)
           --fps                  show the frame rate in the bottom-left corner
+          --online               let a counted run (--frames) send its telemetry, e.g. to a local collector
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay", "demo", "fps" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay", "demo", "fps", "online" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "level", "show" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
@@ -45,6 +46,7 @@ public static class OptionsParser
             Level = Level(values),
             Autoplay = values.ContainsKey("autoplay"),
             ShowFps = values.ContainsKey("fps"),
+            Online = values.ContainsKey("online"),
             Demo = values.ContainsKey("demo"),
             Show = NonEmpty(values, "show"),
         };
