@@ -44,6 +44,7 @@ public sealed record CollectorOptions
     public static CollectorOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
+        if (args.Contains("--help")) return new CollectorOptions { Help = true };
         var values = new Dictionary<string, string?>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
@@ -67,7 +68,6 @@ public sealed record CollectorOptions
             else throw new ArgumentException($"unknown option --{name} (try --help)");
             if (!values.TryAdd(name, value)) throw new ArgumentException($"--{name} is given twice");
         }
-        if (values.ContainsKey("help")) return new CollectorOptions { Help = true };
 
         var options = new CollectorOptions
         {

@@ -87,12 +87,12 @@ public static class RecordReader
     private static bool TryValue(Member member, JsonElement value, out object? result, out string found)
     {
         result = null;
-        found = Describe(value);
         if (value.ValueKind == JsonValueKind.String && TextFault(value) is { } fault)
         {
             found = fault;
             return false;
         }
+        found = Describe(value);
         switch (member.Kind)
         {
             case MemberKind.Integer:
