@@ -38,4 +38,16 @@ public sealed class CollectorOptionsTests
         Assert.DoesNotContain("s3cret-token", text);
         Assert.DoesNotContain("pw-77", text);
     }
+
+    [Fact]
+    public void The_collector_explains_its_options_and_refuses_a_command_line_it_cannot_run()
+    {
+        var help = CollectorProcess.Run("--help");
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--admin-token TOKEN", help.Output);
+
+        var wrong = CollectorProcess.Run("--port", "80");
+        Assert.Equal(2, wrong.ExitCode);
+        Assert.Contains("unknown option --port", wrong.Errors);
+    }
 }

@@ -64,6 +64,44 @@ public abstract class StoreTests(TestStores stores)
     }
 
     [SkippableFact]
+    public async Task Every_record_answered_200_is_in_the_store_after_the_collector_is_killed_mid_stream()
+    {
+        var db = NewDb();
+        var answered = new System.Collections.Concurrent.ConcurrentBag<int>();
+        using (var collector = CollectorProcess.Start(db))
+        {
+            using var http = new HttpClient { BaseAddress = new Uri(collector.BaseUrl), Timeout = TimeSpan.FromSeconds(30) };
+            var killed = false;
+            var posts = Enumerable.Range(0, 16).Select(client => Task.Run(async () =>
+            {
+                for (var n = client; !Volatile.Read(ref killed); n += 16)
+                {
+                    var content = new StringContent(GameRecords.Json(GameRecords.Level("dev-kill", n, 1, GameRecords.Won)));
+                    content.Headers.ContentType = new("application/json") { CharSet = "utf-8" };
+                    try
+                    {
+                        using var answer = await http.PostAsync(RecordShape.Level.Path, content);
+                        if ((await answer.Content.ReadAsStringAsync()).Contains("\"code\":200", StringComparison.Ordinal)) answered.Add(n);
+                    }
+                    catch (HttpRequestException)
+                    {
+                        return;
+                    }
+                }
+            })).ToList();
+            while (answered.Count < 300) await Task.Delay(10);
+            collector.Kill();
+            Volatile.Write(ref killed, true);
+            await Task.WhenAll(posts);
+        }
+
+        await using var after = await CollectorHost.StartAsync(db);
+        var stored = (await after.Rows("SELECT level_number FROM level_records")).Select(r => Convert.ToInt32(r[0])).ToHashSet();
+        var lost = answered.Where(n => !stored.Contains(n)).Order().ToList();
+        Assert.True(lost.Count == 0, $"{lost.Count} of {answered.Count} records answered 200 are lost, levels {string.Join(", ", lost.Take(20))}");
+    }
+
+    [SkippableFact]
     public async Task The_store_keeps_its_records_across_a_restart_and_migrates_only_once()
     {
         var db = NewDb();

@@ -73,7 +73,7 @@ public static class Migrator
         await command.ExecuteNonQueryAsync(cancel);
     }
 
-    internal static void Parameter(DbCommand command, string name, object? value)
+    public static void Parameter(DbCommand command, string name, object? value)
     {
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;
