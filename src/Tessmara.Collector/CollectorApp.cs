@@ -15,9 +15,13 @@ public static class CollectorApp
     {
         var app = Build(options, logLevel);
         var database = app.Services.GetRequiredService<Database>();
-        var applied = await Migrator.MigrateAsync(database);
-        app.Logger.LogInformation("store: {Store}; migrations applied now: {Applied}", database.Description,
-            applied.Count == 0 ? "none" : string.Join(", ", applied));
+        if (options.DashboardOnly) app.Logger.LogInformation("store: {Store}, read by the dashboard only", database.Description);
+        else
+        {
+            var applied = await Migrator.MigrateAsync(database);
+            app.Logger.LogInformation("store: {Store}; migrations applied now: {Applied}", database.Description,
+                applied.Count == 0 ? "none" : string.Join(", ", applied));
+        }
         await app.StartAsync();
         app.Logger.LogInformation("listening on {Urls}; {Options}", string.Join(", ", Addresses(app)), options);
         return app;
@@ -50,7 +54,7 @@ public static class CollectorApp
 
         var app = builder.Build();
         app.UseRateLimiter();
-        app.MapRecords();
+        if (!options.DashboardOnly) app.MapRecords();
         if (options.GeoIpStandIn) app.MapGeoIpStandIn();
         app.MapDashboard();
         return app;

@@ -21,6 +21,8 @@ public sealed record CollectorOptions
     public int RateLimit { get; init; } = DefaultRateLimit;
     /// <summary>Answers the game's geo-IP lookup on /json with a local stand-in.</summary>
     public bool GeoIpStandIn { get; init; }
+    /// <summary>Serves the dashboard only (no record endpoints, no migrations), e.g. from a read replica.</summary>
+    public bool DashboardOnly { get; init; }
     /// <summary>The CSV `levels simulate` writes; the copy built beside the collector when not given.</summary>
     public string BotCurve { get; init; } = Path.Combine(AppContext.BaseDirectory, "bot-curve.csv");
 
@@ -35,9 +37,11 @@ public sealed record CollectorOptions
           --rate-limit N         requests a second per client address, bursts of 2N (default 20; 0: no limit)
           --geoip-stand-in       answer GET /json (the game's geo-IP lookup) with a local stand-in
           --bot-curve FILE       the bot's curve, as `levels simulate` writes it (default: the copy built in)
+          --dashboard-only       serve the dashboard only, reading a store another collector fills
+                                 (a PostgreSQL read replica, say): no record endpoints, no migrations
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "geoip-stand-in" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "geoip-stand-in", "dashboard-only" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "urls", "db", "admin-token", "rate-limit", "bot-curve" };
 
     /// <exception cref="ArgumentException">The command line is not one the collector can run; the message says why.</exception>
@@ -72,6 +76,7 @@ public sealed record CollectorOptions
         var options = new CollectorOptions
         {
             GeoIpStandIn = values.ContainsKey("geoip-stand-in"),
+            DashboardOnly = values.ContainsKey("dashboard-only"),
             AdminToken = values.GetValueOrDefault("admin-token") ?? NonEmpty(environment(AdminTokenVariable)),
         };
         if (values.GetValueOrDefault("urls") is { } urls) options = options with { Urls = urls };

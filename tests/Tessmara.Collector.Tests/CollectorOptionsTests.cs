@@ -8,11 +8,11 @@ public sealed class CollectorOptionsTests
     [Fact]
     public void The_command_line_gives_the_addresses_the_store_and_the_token_and_the_environment_gives_a_missing_token()
     {
-        var options = Parse("from-env", "--urls", "http://127.0.0.1:9000", "--db=Host=db;Database=t", "--rate-limit", "0", "--geoip-stand-in");
+        var options = Parse("from-env", "--urls", "http://127.0.0.1:9000", "--db=Host=db;Database=t", "--rate-limit", "0", "--geoip-stand-in", "--dashboard-only");
 
         Assert.Equal(new CollectorOptions
         {
-            Urls = "http://127.0.0.1:9000", Db = "Host=db;Database=t", AdminToken = "from-env", RateLimit = 0, GeoIpStandIn = true,
+            Urls = "http://127.0.0.1:9000", Db = "Host=db;Database=t", AdminToken = "from-env", RateLimit = 0, GeoIpStandIn = true, DashboardOnly = true,
         }, options);
         Assert.Equal("from-command-line", Parse("from-env", "--admin-token", "from-command-line").AdminToken);
         Assert.Null(Parse("").AdminToken);

@@ -78,6 +78,20 @@ public sealed class DashboardAccessTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_dashboard_only_collector_shows_the_store_another_fills_and_takes_no_records()
+    {
+        await using var reader = await CollectorHost.StartAsync(_collector.Options.Db, o => o with { DashboardOnly = true });
+
+        var (status, text) = await reader.Admin("/dashboard/feedback");
+        using var post = await reader.Post(RecordShape.Login, GameRecords.Login("dev-elsewhere"));
+
+        Assert.Equal(200, status);
+        Assert.Contains(Device, text);
+        Assert.Equal(HttpStatusCode.NotFound, post.StatusCode);
+        Assert.Equal(1, await reader.Count("logins"));
+    }
+
+    [Fact]
     public async Task A_collector_started_without_a_token_keeps_its_dashboard_locked()
     {
         await using var locked = await CollectorHost.StartAsync(Path.Combine(_folder, "locked.db"), o => o with { AdminToken = null });

@@ -55,6 +55,8 @@ public sealed class DashboardBrowserTests : IAsyncLifetime
             Args = ["--disable-gpu", "--disable-quic", "--no-first-run", "--disable-background-networking", "--disable-component-update", "--disable-sync"],
         });
         var page = await browser.NewPageAsync();
+        // A loaded machine may be slow to start the browser's pages; what is waited for comes, or the test says where it stood.
+        page.SetDefaultTimeout(90_000);
         var dialogs = new List<string>();
         page.Dialog += async (_, dialog) =>
         {
@@ -66,8 +68,9 @@ public sealed class DashboardBrowserTests : IAsyncLifetime
         Assert.Equal(401, locked!.Status);
         Assert.DoesNotContain("ann", await page.Locator("main").InnerTextAsync());
         await page.FillAsync("input[name=token]", CollectorHost.Token);
-        await page.ClickAsync("button[type=submit]");
-        await page.WaitForURLAsync(_collector.BaseUrl + "/dashboard");
+        var loggedIn = await page.RunAndWaitForResponseAsync(() => page.ClickAsync("button[type=submit]"),
+            response => response.Url == _collector.BaseUrl + "/dashboard");
+        Assert.Equal(200, loggedIn.Status);
 
         await page.GotoAsync(_collector.BaseUrl + "/dashboard/levels");
         var rows = await page.Locator("table tbody tr").AllAsync();
