@@ -133,3 +133,42 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         _lastLevel = Math.Max(_lastLevel, level);
     }
 }
+
+/// <summary>A stop signal ends the game as closing its window does: after the frame, with what must be stored stored.</summary>
+public sealed class StopSignalTests : IDisposable
+{
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(15, "SIGTERM")]
+    [InlineData(2, "SIGINT")]
+    public void A_stop_signal_ends_the_run_cleanly_with_exit_0(int signal, string name)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "tessmara.dll"), "--headless", "--frames", "100000000",
+                     "--autoplay", "--profile-dir", _folder.Path })
+            start.ArgumentList.Add(arg);
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        var log = _folder.File("tessmara.log");
+        var wait = Stopwatch.StartNew();
+        while ((!File.Exists(log) || !File.ReadAllText(log).Contains("game scene built")) && wait.Elapsed.TotalSeconds < 60) Thread.Sleep(50);
+
+        Assert.Equal(0, kill(game.Id, signal));
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end on the signal");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors.Result}");
+        Assert.Contains($"{name} received", File.ReadAllText(log));
+        Assert.Contains("\"frames\":", output.Result);
+    }
+}
