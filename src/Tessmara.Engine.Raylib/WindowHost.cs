@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Input;
+using Tessmara.Engine.Raylib.Clicks;
 using Tessmara.Engine.Runtime;
 using RL = Raylib_cs.Raylib;
 
@@ -15,7 +16,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowSettings _settings;
     private readonly ManualClock? _steppedClock;
     private readonly double _frameSeconds;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
+    private readonly IButtonEvents? _buttons;
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
     private bool _focused = true;
@@ -37,6 +39,8 @@ public sealed class WindowHost : IDisposable
         settings.Icon?.Apply();
         // Escape belongs to the game (it opens the pause panel); the window closes from its title bar.
         RL.SetExitKey(KeyboardKey.Null);
+        unsafe { _buttons = ButtonEvents.Open((nint)RL.GetWindowHandle(), DebugLog.Warning); }
+        _input = new RaylibInput(_buttons);
         // Stepped runs (screenshots, smoke tests) need not wait for the display.
         RL.SetTargetFPS(fixedStep ? 0 : settings.FramesPerSecond);
 
@@ -116,6 +120,7 @@ public sealed class WindowHost : IDisposable
     {
         World.Dispose();
         _audio?.Dispose();
+        _buttons?.Dispose();
         _renderer.Dispose();
         Graphics.Dispose();
         RL.CloseWindow();

@@ -131,7 +131,7 @@ public partial class GameManager
     }
 
     /// <summary>The board view stands at the centre of the HUD's shelf area (a canvas point, in world units).</summary>
-    private void PlaceBoard()
+    public void PlaceBoard()
     {
         _placedWidth = World.ScreenWidth;
         _placedHeight = World.ScreenHeight;
@@ -139,7 +139,8 @@ public partial class GameManager
         if (Canvas.Of(TileAreaRect) is not { } canvas) return;
         var screen = canvas.CanvasToScreenPoint(new Vector2(panel.GetShelfAreaCentre().X, panel.GetShelfAreaCentre().Y));
         var world = CameraMain.ScreenToWorldPoint(screen);
-        LevelGrid.Transform.LocalPosition = new Vector3(0, world.Y, LevelGrid.Transform.LocalPosition.Z);
+        // Beside the HUD's side columns on a wide window the shelf area's centre is off the window's middle.
+        LevelGrid.Transform.LocalPosition = new Vector3(world.X, world.Y, LevelGrid.Transform.LocalPosition.Z);
     }
 
     public void LevelWin()
