@@ -25,9 +25,10 @@ public static class OptionsParser
           --demo                 show the engine's widget demo instead of the game
           --show NAME            open the screen NAME once the game is up (for screenshots)
           --fps                  show the frame rate in the bottom-left corner
+          --frame-report         with --frames in a window: print one JSON line of frame costs at the end
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps", "frame-report" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "level", "show" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
@@ -47,6 +48,7 @@ public static class OptionsParser
             Level = Level(values),
             Autoplay = values.ContainsKey("autoplay"),
             ShowFps = values.ContainsKey("fps"),
+            FrameReport = values.ContainsKey("frame-report"),
             Demo = values.ContainsKey("demo"),
             Show = NonEmpty(values, "show"),
         };
@@ -62,6 +64,8 @@ public static class OptionsParser
             throw new OptionsError("--headless needs --frames N (there is no window to close)");
         if (options.ScreenshotPath is not null && options.Frames is null)
             options = options with { Frames = DesktopOptions.DefaultScreenshotFrames };
+        if (options.FrameReport && (options.Headless || options.Frames is null))
+            throw new OptionsError("--frame-report measures a counted run in a window: give it --frames N, without --headless");
         return options;
     }
 

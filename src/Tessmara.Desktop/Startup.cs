@@ -94,7 +94,10 @@ public static class Startup
         using var host = WindowHost.Open(settings, fixedStep: options.Frames is not null);
         buildScene(host.World, preferences);
         if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
+        // Only the counted frames are measured: the start-up's loading frames are not the game's frames.
+        if (options.FrameReport) host.Report = new FrameReport();
         host.Run(options.Frames, options.ScreenshotPath);
+        if (host.Report is { } report) Console.WriteLine(report.ToJson());
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
     }
 

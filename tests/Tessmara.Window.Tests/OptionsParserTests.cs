@@ -24,6 +24,7 @@ public class OptionsParserTests
         { ["--frames=30", "--headless", "--size=400x800"], new DesktopOptions { Headless = true, Frames = 30, Width = 400, Height = 800 } },
         { ["--font", ExistingFont], new DesktopOptions { FontPath = ExistingFont } },
         { ["--show", "TimeOut", "--level", "5"], new DesktopOptions { Show = "TimeOut", Level = 5 } },
+        { ["--frames", "10", "--frame-report"], new DesktopOptions { Frames = 10, FrameReport = true } },
     };
 
     [Theory]
@@ -51,6 +52,8 @@ public class OptionsParserTests
     [InlineData("--frames is given twice", "--frames", "3", "--frames", "4")]
     [InlineData("--profile-dir needs a non-empty value", "--profile-dir", "")]
     [InlineData("--show needs a non-empty value", "--show", "")]
+    [InlineData("--frame-report measures a counted run in a window", "--frame-report")]
+    [InlineData("--frame-report measures a counted run in a window", "--frame-report", "--headless", "--frames", "5")]
     [InlineData("--font: no file at \"/no/such/font.ttf\"", "--font", "/no/such/font.ttf")]
     public void Bad_command_lines_are_refused_naming_what_is_wrong(string message, params string[] args)
     {
