@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Text.Json;
 using Tessmara.Assets.Art;
 using Tessmara.Assets.Sound;
@@ -53,7 +54,7 @@ public sealed class GameLauncher(DesktopOptions options)
         AssignSounds(audio, SoundLibrary.Load(cache));
 
         _level = DataManager.Level;
-        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache);
+        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache, ArtScale.For(options.Width, options.Height));
         void StartUp(Atlas atlas)
         {
             ApplyArt(world, tables, profile, atlas);
@@ -89,6 +90,10 @@ public sealed class GameLauncher(DesktopOptions options)
         if (options.Show is { } screen) ShowScreen(scene, screen);
         Scene = scene;
         DebugLog.Info($"game scene built; level {DataManager.Level}");
+        // Start-up leaves large dead buffers behind (pictures on their way to the GPU, sound mixes); one compacting
+        // collection hands them back to the system instead of keeping them for the whole session.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Opens the named screen once the first screen has settled; an unknown name stops the start with the list of names.</summary>

@@ -4,7 +4,8 @@ namespace Tessmara.Engine.Rendering;
 
 /// <summary>
 /// A picture: a named handle into a texture (an atlas page), with the pixel rectangle it covers (X, Y = its top-left in texture pixels),
-/// its natural size and the nine-slice borders (left, bottom, right, top) for frames that stretch.
+/// its natural size (the layout size, whatever the pixels) and the nine-slice borders (left, bottom, right, top, in
+/// layout units) for frames that stretch.
 /// The headless backend gives sprites a size and never uploads a texture.
 /// </summary>
 public sealed class Sprite
@@ -16,6 +17,7 @@ public sealed class Sprite
         Source = source;
         NativeSize = nativeSize;
         Border = border;
+        PixelScale = nativeSize.X > 0 ? source.Width / nativeSize.X : 1;
     }
 
     public string Name { get; }
@@ -23,6 +25,8 @@ public sealed class Sprite
     public RectangleF Source { get; }
     public Vector2 NativeSize { get; }
     public Vector4 Border { get; }
+    /// <summary>Texture pixels per native unit: art rendered for a small window has fewer pixels than its layout size.</summary>
+    public float PixelScale { get; }
 
     public override string ToString() => Name;
 }
