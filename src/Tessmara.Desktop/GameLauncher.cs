@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Text.Json;
 using Tessmara.Assets.Art;
 using Tessmara.Assets.Sound;
@@ -52,6 +51,7 @@ public sealed class GameLauncher(DesktopOptions options)
         audio.Player = world.Audio;
         audio.Player.MusicVolume = Loudness.MusicVolume;
         AssignSounds(audio, SoundLibrary.Load(cache));
+        StartUpMemory.Release();
 
         _level = DataManager.Level;
         var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache, ArtScale.For(options.Width, options.Height));
@@ -69,7 +69,12 @@ public sealed class GameLauncher(DesktopOptions options)
 
     private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas)
     {
-        var sprites = atlas.CreateSprites((w, h, rgba) => world.Graphics.CreateTexture(w, h, rgba));
+        var sprites = atlas.CreateSprites((w, h, rgba) =>
+        {
+            // The page uploaded before this one has been let go: collect it, so pixels are held twice for one page at most.
+            StartUpMemory.Release();
+            return world.Graphics.CreateTexture(w, h, rgba);
+        });
         Sprite? Find(string name) => sprites.GetValueOrDefault(name);
         BoardArt.Find = Find;
         ScreenArt.Find = Find;
@@ -90,10 +95,7 @@ public sealed class GameLauncher(DesktopOptions options)
         if (options.Show is { } screen) ShowScreen(scene, screen);
         Scene = scene;
         DebugLog.Info($"game scene built; level {DataManager.Level}");
-        // Start-up leaves large dead buffers behind (pictures on their way to the GPU, sound mixes); one compacting
-        // collection hands them back to the system instead of keeping them for the whole session.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        StartUpMemory.Release();
     }
 
     /// <summary>Opens the named screen once the first screen has settled; an unknown name stops the start with the list of names.</summary>

@@ -90,7 +90,7 @@ public static class Startup
 
     private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
     {
-        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath, Icon = LoadIcon() };
+        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath, Icon = LoadIcon(Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache")) };
         using var host = WindowHost.Open(settings, fixedStep: options.Frames is not null);
         buildScene(host.World, preferences);
         if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
@@ -102,11 +102,11 @@ public static class Startup
     }
 
     /// <summary>The game's icon for the window; a game without it still plays, so a fault is one warning.</summary>
-    private static WindowIcon? LoadIcon()
+    private static WindowIcon? LoadIcon(string cacheDir)
     {
         try
         {
-            var picture = GameIcon.Render(Path.Combine(AppContext.BaseDirectory, "data"), WindowIconSize);
+            var picture = IconCache.Load(Path.Combine(AppContext.BaseDirectory, "data"), cacheDir, WindowIconSize);
             return new WindowIcon(WindowIconSize, picture.Rgba);
         }
         catch (ArtException e)
