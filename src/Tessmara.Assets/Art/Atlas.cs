@@ -47,7 +47,20 @@ public sealed class Atlas
     /// Uploads the pages one by one with <paramref name="createTexture"/> (width, height, rgba → texture id), letting go
     /// of each page's pixels once the GPU has them, and returns the engine's sprites by name, at their native sizes.
     /// </summary>
-    public IReadOnlyDictionary<string, Sprite> CreateSprites(Func<int, int, byte[], int> createTexture)
+    public IReadOnlyDictionary<string, Sprite> CreateSprites(Func<int, int, byte[], int> createTexture) =>
+        CreateSprites(UploadPages(createTexture));
+
+    /// <summary>The engine's sprites by name, pointing into the pages uploaded as <paramref name="textures"/>.</summary>
+    public IReadOnlyDictionary<string, Sprite> CreateSprites(int[] textures)
+    {
+        return Sprites.ToDictionary(
+            s => s.Name,
+            s => new Sprite(s.Name, textures[s.Page], Source(s), new Vector2(s.NativeWidth, s.NativeHeight), s.Border),
+            StringComparer.Ordinal);
+    }
+
+    /// <summary>Uploads the pages one by one, letting go of each page's pixels once the GPU has them; the texture ids by page.</summary>
+    public int[] UploadPages(Func<int, int, byte[], int> createTexture)
     {
         var textures = new int[Pages.Count];
         for (var i = 0; i < Pages.Count; i++)
@@ -55,9 +68,15 @@ public sealed class Atlas
             textures[i] = createTexture(Pages[i].Width, Pages[i].Height, Pages[i].Rgba);
             Pages[i].Release();
         }
-        return Sprites.ToDictionary(
-            s => s.Name,
-            s => new Sprite(s.Name, textures[s.Page], new RectangleF(s.X, s.Y, s.Width, s.Height), new Vector2(s.NativeWidth, s.NativeHeight), s.Border),
-            StringComparer.Ordinal);
+        return textures;
     }
+
+    /// <summary>Moves sprites made from other pixels of the same art onto this atlas's uploaded <paramref name="textures"/>.</summary>
+    public void Retarget(IEnumerable<Sprite> sprites, int[] textures)
+    {
+        foreach (var sprite in sprites)
+            if (_byName.TryGetValue(sprite.Name, out var s)) sprite.Retarget(textures[s.Page], Source(s));
+    }
+
+    private static RectangleF Source(AtlasSprite s) => new(s.X, s.Y, s.Width, s.Height);
 }
