@@ -34,7 +34,8 @@ public sealed class GameLauncher(DesktopOptions options)
     public bool IsGameUp()
     {
         if (_startUp?.LoadError is { } error) throw new InvalidOperationException($"the game could not load: {error.Message}", error);
-        return Scene is not null;
+        // A counted run shows the notice about an unreadable saved game as the player would meet it.
+        return Scene is not null || _startUp?.WaitsForPlayer == true;
     }
 
     public void Build(World world, Preferences preferences)
@@ -60,7 +61,8 @@ public sealed class GameLauncher(DesktopOptions options)
             ApplyArt(world, tables, profile, atlas, Path.Combine(dataDir, "art"), cache);
             // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
             DesktopServices.Create(world, preferences, services, offline: options.Frames is not null);
-            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime);
+            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime,
+                preferences.MovedAsideTo);
         }
         // A counted run waits for the art before its first frame.
         if (options.Frames is not null) StartUp(art.Atlas);
