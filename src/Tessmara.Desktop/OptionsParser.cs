@@ -28,6 +28,13 @@ public static class OptionsParser
           --demo                 show the engine's widget demo instead of the game
           --show NAME            open the screen NAME once the game is up (for screenshots)
           --fps                  show the frame rate in the bottom-left corner
+
+        Keys in the game:
+          Escape                 close the uppermost pop-up (or go back); in a level, pause and continue
+          Space                  pause and continue the level
+          Enter                  press the main button of the uppermost pop-up
+          1, 2, 3                use the hint, refresh and freeze props
+          F11                    full screen and back
         """;
 
     private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps" };
