@@ -4,10 +4,10 @@ using Svg.Skia;
 
 namespace Tessmara.Assets.Art;
 
-/// <summary>Renders one SVG file at its native size (the root's width and height) into an image.</summary>
+/// <summary>Renders one SVG file at its native size (the root's width and height), or a multiple of it, into an image.</summary>
 public static class SvgRasterizer
 {
-    public static ArtImage Render(string path)
+    public static ArtImage Render(string path, float scale = 1)
     {
         string text;
         try
@@ -18,13 +18,14 @@ public static class SvgRasterizer
         {
             throw new ArtException($"{path}: cannot be read ({e.Message})", e);
         }
-        return Render(text, path);
+        return Render(text, path, scale);
     }
 
-    /// <summary>Renders SVG text; <paramref name="origin"/> names it in errors.</summary>
-    public static ArtImage Render(string text, string origin)
+    /// <summary>Renders SVG text at <paramref name="scale"/> times its native size; <paramref name="origin"/> names it in errors.</summary>
+    public static ArtImage Render(string text, string origin, float scale = 1)
     {
-        var (width, height) = NativeSize(text, origin);
+        var (nativeWidth, nativeHeight) = NativeSize(text, origin);
+        var (width, height) = ((int)Math.Ceiling(nativeWidth * scale), (int)Math.Ceiling(nativeHeight * scale));
         using var svg = new SKSvg();
         SKPicture? picture;
         try
@@ -42,7 +43,7 @@ public static class SvgRasterizer
         surface.Canvas.Clear(SKColors.Transparent);
         var cull = picture.CullRect;
         // Svg.Skia draws in the root's width/height units; scale in case it reports the viewBox instead.
-        if (cull.Width > 0 && cull.Height > 0) surface.Canvas.Scale(width / cull.Width, height / cull.Height);
+        if (cull.Width > 0 && cull.Height > 0) surface.Canvas.Scale(nativeWidth * scale / cull.Width, nativeHeight * scale / cull.Height);
         surface.Canvas.DrawPicture(picture);
         surface.Canvas.Flush();
 
