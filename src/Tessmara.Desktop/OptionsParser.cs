@@ -30,6 +30,13 @@ public static class OptionsParser
           --fps                  show the frame rate in the bottom-left corner
           --frame-report         with --frames in a window: print one JSON line of frame costs at the end
           --online               let a counted run (--frames) send its telemetry, e.g. to a local collector
+
+        Keys in the game:
+          Escape                 close the uppermost pop-up (or go back); in a level, pause and continue
+          Space                  pause and continue the level
+          Enter                  press the main button of the uppermost pop-up
+          1, 2, 3                use the hint, refresh and freeze props
+          F11                    full screen and back
         """;
 
     private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps", "frame-report", "online" };
