@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Input;
@@ -67,12 +68,15 @@ public sealed class WindowHost : IDisposable
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
+    /// <summary>When set, each frame adds its CPU time up to the swap and its draw counts.</summary>
+    public FrameReport? Report { get; set; }
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
     /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, also writes what it drew to that PNG.</summary>
     public void Frame(string? screenshotPath = null)
     {
+        var start = Stopwatch.GetTimestamp();
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         // A replay feeds the recorded input and screen sizes; the devices are not read.
         if (!World.Input.Replaying)
@@ -90,6 +94,7 @@ public sealed class WindowHost : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _renderer.Render(World.DrawList);
+        Report?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counts);
         // The back buffer is read before it is swapped away.
         if (screenshotPath is not null) Screenshot.SavePng(screenshotPath);
         RL.EndDrawing();
