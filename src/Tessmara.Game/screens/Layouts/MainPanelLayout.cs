@@ -25,11 +25,14 @@ public static class MainPanelLayout
         var t = root.Transform;
         var panel = root.AddComponent<MainPanel>();
 
-        var bg = UiParts.Picture("BG", t, new Vector2(1080, 1920), "backgrounds/home", Color.FromBytes(0xf6, 0xe3, 0xc4));
-        panel.Background = bg.RectTransform;
+        // The shop front, the street beside it, the door and the girl and dog on its pavement scale as one picture.
+        var stage = UiParts.Node("Stage", t, HomeDecorLayout.ShopSize, Centre);
+        panel.Background = stage;
+        HomeDecorLayout.BuildStreet(stage);
+        var bg = UiParts.Picture("BG", stage, HomeDecorLayout.ShopSize, "backgrounds/home", Color.FromBytes(0xf6, 0xe3, 0xc4));
         panel.door = HomeDecorLayout.BuildDoor(bg.Transform, out var doorNode);
         panel.DoorNode = doorNode;
-        var characters = UiParts.Node("Characters", t, Vector2.Zero, Centre);
+        var characters = UiParts.Node("Characters", stage, Vector2.Zero, Centre);
         panel.roleAnim = HomeDecorLayout.BuildCharacters(characters, new Vector2(-150, -560), new Vector2(170, -560));
 
         panel.TopNode = UiParts.Point("TopNode", t, new Vector2(0.5f, 1), new Vector2(0, -80));
