@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Tessmara.Assets.Art;
 using Tessmara.Assets.Sound;
@@ -51,7 +52,7 @@ public sealed class GameLauncher(DesktopOptions options)
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         audio.Player = world.Audio;
         audio.Player.MusicVolume = Loudness.MusicVolume;
-        AssignSounds(audio, SoundLibrary.Load(cache));
+        LoadSounds(audio, cache);
         StartUpMemory.Release();
 
         _level = DataManager.Level;
@@ -119,8 +120,11 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <summary>Seconds after the game scene is built before a --show screen opens: the first screen has come in by then.</summary>
     private const float ShowDelay = 0.5f;
 
-    private static void AssignSounds(AudioManager audio, SoundLibrary library)
+    /// <summary>The clips, as the sound device plays them; kept out of line so their float mixes die when it returns.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoadSounds(AudioManager audio, string cache)
     {
+        var library = SoundLibrary.Load(cache);
         var clips = library.Clips.ToDictionary(c => c.Key, c => new AudioClip(c.Key, c.Value.ToPcm16(), SoundClip.SampleRate));
         audio.AssignClips(name => clips.GetValueOrDefault(name), SoundLibrary.HomeTune, SoundLibrary.LevelTune,
             SoundLibrary.ComboCount, SoundLibrary.StreakCount);
