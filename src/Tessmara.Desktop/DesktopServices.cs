@@ -17,14 +17,18 @@ public static class DesktopServices
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
     /// <param name="offline">No request leaves the process and house ads close themselves (headless runs, screenshots, window tests).</param>
-    public static SDKManager Create(World world, Preferences preferences, ServiceSettings settings, bool offline)
+    /// <param name="session">Numbers and records the web answers (a replay gives them back instead).</param>
+    public static SDKManager Create(World world, Preferences preferences, ServiceSettings settings, bool offline, Session session)
     {
         var device = world.Device;
         device.DeviceId = DesktopDeviceId.LoadOrCreate(preferences);
         device.AppVersion = GameVersion.Text;
-        IHttpClient http = offline ? new OfflineHttpClient(world.MainThread) : new SystemHttpClient(world.MainThread, RequestTimeout);
+        // A replay sends nothing, so no real client is made for it.
+        IHttpClient live = offline || session.Replaying ? new OfflineHttpClient(world.MainThread) : new SystemHttpClient(world.MainThread, RequestTimeout);
+        var http = session.RouteHttp(live);
         var view = HouseAdLayout.Build();
         view.ClosesItself = offline;
-        return SDKManager.Create(settings, ServicePlatform.Desktop(http, device, new HouseAds(view)), preferences);
+        DateTime Now() => world.Now;
+        return SDKManager.Create(settings, ServicePlatform.Desktop(http, device, new HouseAds(view), Now), preferences, Now);
     }
 }

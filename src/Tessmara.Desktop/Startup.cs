@@ -1,7 +1,10 @@
 using Tessmara.Assets.Art;
+using Tessmara.Engine;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Hosting;
 using Tessmara.Engine.Raylib;
+using Tessmara.Engine.Replay;
+using Tessmara.Engine.Runtime;
 using Tessmara.Engine.Storage;
 
 namespace Tessmara.Desktop;
@@ -15,14 +18,26 @@ public static class Startup
     /// <summary>Start-up frames a counted run may take before the game must be up (a minute at 60 a second).</summary>
     public const int MaxStartFrames = 3600;
 
-    /// <summary>Runs the game and returns the process exit code: 0 when it ended normally, 1 when it failed.</summary>
+    /// <summary>Runs the game and returns the process exit code: 0 when it ended normally (or a verified replay matched),
+    /// 1 when it failed (or a verified replay differed), 2 for a command line or replay file it cannot run.</summary>
     /// <param name="headlessSummary">Makes the line a headless run prints on exit.</param>
     /// <param name="gameUp">Whether the first scene is past its start-up (it throws when the start-up failed). A counted
     /// run counts only the frames after it, so N frames show the same moment of the game however long loading takes.</param>
     public static int Run(DesktopOptions options, SceneBuilder buildScene, Func<HeadlessRun, string>? headlessSummary = null,
         Func<bool>? gameUp = null)
     {
-        var folder = DataFolder.Resolve(options.ProfileDir);
+        Session session;
+        string folder;
+        try
+        {
+            (session, folder) = OpenSession(options);
+        }
+        catch (OptionsError e)
+        {
+            Console.Error.WriteLine($"tessmara: {e.Message}");
+            return 2;
+        }
+        options = options with { ProfileDir = folder };
         try
         {
             DebugLog.OpenFile(Path.Combine(folder, LogFileName));
@@ -34,17 +49,20 @@ public static class Startup
         }
 
         DebugLog.Info($"tessmara {GameVersion.Text} starting; data folder {folder}");
+        if (session.Replaying) DebugLog.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}, made by tessmara {session.Recording!.Header.GameVersion}");
         try
         {
             using var preferences = Preferences.Open(Path.Combine(folder, ProfileFileName));
+            var code = 0;
             if (options.Headless)
             {
-                var run = RunHeadless(options, preferences, buildScene, gameUp);
+                var run = RunHeadless(options, preferences, buildScene, gameUp, session);
                 if (headlessSummary is not null) Console.WriteLine(headlessSummary(run));
             }
-            else RunWindow(options, preferences, buildScene, gameUp);
+            else RunWindow(options, preferences, buildScene, gameUp, session);
+            if (session.Replaying) code = Conclude(options, session);
             DebugLog.Info("stopped");
-            return 0;
+            return code;
         }
         catch (OptionsError e)
         {
@@ -65,37 +83,132 @@ public static class Startup
         }
     }
 
-    /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
-    private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
+    /// <summary>A played run keeps its profile where it always does; a replay plays into --profile-dir or a scratch folder,
+    /// never into the player's own.</summary>
+    private static (Session, string) OpenSession(DesktopOptions options)
     {
-        using var host = new HeadlessHost(options.Width, options.Height, (float)options.FrameTime);
-        buildScene(host.World, preferences);
-        WaitForGame(host.StepFrame, gameUp);
+        if (options.ReplayPath is not { } path) return (Session.Live(options), DataFolder.Resolve(options.ProfileDir));
+        ReplayFile file;
+        try
+        {
+            file = ReplayFile.Load(path);
+        }
+        catch (Exception e) when (e is ReplayFormatError or IOException or UnauthorizedAccessException)
+        {
+            throw new OptionsError($"--replay {path}: {e.Message}");
+        }
+        string folder;
+        if (options.ProfileDir is null) folder = Path.Combine(Path.GetTempPath(), $"tessmara-replay-{Environment.ProcessId}-{Environment.TickCount64}");
+        else if ((folder = DataFolder.Resolve(options.ProfileDir)) == DataFolder.Resolve(null))
+            throw new OptionsError("--replay plays into its own profile folder, never the player's: give another --profile-dir (or none)");
+        return (Session.Replay(options, file), folder);
+    }
+
+    /// <summary>What a replay says at its end; with --verify, whether it matched decides the exit code.</summary>
+    private static int Conclude(DesktopOptions options, Session session)
+    {
+        var (matches, verdict) = session.Verdict();
+        DebugLog.Info(verdict);
+        if (!options.Verify)
+        {
+            Console.Error.WriteLine($"tessmara: replayed {session.Player!.Played} frames");
+            return 0;
+        }
+        Console.Error.WriteLine($"tessmara: {verdict}");
+        return matches ? 0 : 1;
+    }
+
+    /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
+    private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
+        Session session)
+    {
+        var (width, height) = session.Recording is { } file ? (file.Header.Width, file.Header.Height) : (options.Width, options.Height);
+        using var host = new HeadlessHost(width, height, (float)options.FrameTime, session.Seed);
         var errors = 0;
-        for (var frame = 0; frame < options.Frames!.Value; frame++)
+        void Step()
         {
             try
             {
                 host.StepFrame();
             }
-            catch (Exception e)
+            catch (Exception e) when (host.World.ThrowErrors)
             {
                 errors++;
-                DebugLog.Error($"frame {frame}: {e}");
+                DebugLog.Error($"frame {host.World.Time.FrameCount}: {e}");
             }
         }
-        DebugLog.Info($"ran {options.Frames} frames headless, {errors} with an error");
-        return new HeadlessRun(options.Frames.Value, errors);
+        Recorded(session, host.World, preferences, options, () =>
+        {
+            buildScene(host.World, preferences, session);
+            if (session.Player is { } player) PlayFrames(player, options.Frames, _ => Step(), () => false);
+            else
+            {
+                WaitForGame(host.StepFrame, gameUp);
+                for (var frame = 0; frame < options.Frames!.Value; frame++) Step();
+            }
+        });
+        var frames = session.Player?.Played ?? options.Frames!.Value;
+        DebugLog.Info($"ran {frames} frames headless, {errors} with an error");
+        return new HeadlessRun(frames, errors, StateDigest.Text(session.State()));
     }
 
-    private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
+    private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp, Session session)
     {
-        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath, Icon = LoadIcon() };
-        using var host = WindowHost.Open(settings, options.Frames is not null ? options.FrameTime : null);
-        buildScene(host.World, preferences);
-        if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
-        host.Run(options.Frames, options.ScreenshotPath);
+        var (width, height) = session.Recording is { } file ? (file.Header.Width, file.Header.Height) : (options.Width, options.Height);
+        var settings = new WindowSettings { Width = width, Height = height, FontPath = options.FontPath, Icon = LoadIcon() };
+        var counted = options.Frames is not null || options.ScreenshotPath is not null;
+        using var host = WindowHost.Open(settings, counted || session.Replaying ? options.FrameTime : null, new RandomSource(session.Seed));
+        Recorded(session, host.World, preferences, options, () =>
+        {
+            buildScene(host.World, preferences, session);
+            if (session.Player is { } player)
+            {
+                var last = Math.Min(options.Frames ?? int.MaxValue, session.Recording!.FrameCount);
+                PlayFrames(player, options.Frames, played => Guarded(host.World, () => host.Frame(played + 1 == last ? options.ScreenshotPath : null)),
+                    () => host.CloseRequested);
+            }
+            else
+            {
+                if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
+                host.Run(options.Frames, options.ScreenshotPath);
+            }
+        });
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
+    }
+
+    /// <summary>Runs the session's frames with its recording or replay attached, and ends the recording however they end.</summary>
+    private static void Recorded(Session session, World world, Preferences preferences, DesktopOptions options, Action run)
+    {
+        session.Attach(world, preferences, DataFolder.Resolve(options.ProfileDir));
+        try
+        {
+            run();
+        }
+        catch (Exception e)
+        {
+            session.Finish(e);
+            throw;
+        }
+        session.Finish(null);
+    }
+
+    /// <summary>Plays the recorded frames, up to <paramref name="stopAt"/> when given.</summary>
+    private static void PlayFrames(SessionPlayer player, int? stopAt, Action<int> frame, Func<bool> closed)
+    {
+        while (!player.Finished && (stopAt is null || player.Played < stopAt) && !closed()) frame(player.Played);
+    }
+
+    /// <summary>A recording made headless ended a frame at its error and went on; its replay in a window does the same.</summary>
+    private static void Guarded(World world, Action frame)
+    {
+        try
+        {
+            frame();
+        }
+        catch (Exception e) when (world.ThrowErrors)
+        {
+            DebugLog.Error($"frame {world.Time.FrameCount}: {e}");
+        }
     }
 
     /// <summary>The game's icon for the window; a game without it still plays, so a fault is one warning.</summary>

@@ -1,0 +1,4 @@
+namespace Tessmara.Engine.Replay;
+
+/// <summary>A file that cannot be replayed here; the message says why (not a replay, damaged, or made by a version whose format this game cannot read).</summary>
+public sealed class ReplayFormatError(string message) : Exception(message);
