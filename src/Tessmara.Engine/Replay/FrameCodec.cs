@@ -62,11 +62,11 @@ public sealed class FrameCodec
     {
         f.Clear();
         var flags = r.ReadByte();
-        if (flags > (HasEvents | HasAnswers | HasMarks | HasDigest)) throw new ReplayFormatError($"a frame has unknown flags {flags}");
+        if (flags > (HasEvents | HasAnswers | HasMarks | HasDigest)) throw ReplayFormatError.Damaged($"a frame has unknown flags {flags}");
         var predicted = _clock + _step;
         f.Clock = BitConverter.Int64BitsToDouble(unchecked(BitConverter.DoubleToInt64Bits(predicted) + UnZigZag(r.Read7BitEncodedInt64())));
         var ticks = unchecked(_ticks + TicksOf(f.Clock - _clock) + UnZigZag(r.Read7BitEncodedInt64()));
-        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) throw new ReplayFormatError("a frame's date is out of range");
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) throw ReplayFormatError.Damaged($"a frame's date is out of range");
         f.Now = new DateTime(ticks, DateTimeKind.Local);
         Advance(f.Clock, ticks);
         if ((flags & HasEvents) != 0)
@@ -97,7 +97,7 @@ public sealed class FrameCodec
     private static int Count(BinaryReader r)
     {
         var n = r.Read7BitEncodedInt();
-        return n is >= 0 and <= 1 << 16 ? n : throw new ReplayFormatError($"a frame claims {n} entries");
+        return n is >= 0 and <= 1 << 16 ? n : throw ReplayFormatError.Damaged($"a frame claims {n} entries");
     }
 
     private static void WriteEvent(BinaryWriter w, InputEvent e)
@@ -131,7 +131,7 @@ public sealed class FrameCodec
             InputKind.Key or InputKind.Focus => new InputEvent(kind, Code: r.Read7BitEncodedInt()),
             InputKind.Text => new InputEvent(kind, Text: r.ReadString()),
             InputKind.Resize => new InputEvent(kind, Code: r.Read7BitEncodedInt(), Code2: r.Read7BitEncodedInt()),
-            _ => throw new ReplayFormatError($"a frame holds an input event of unknown kind {(int)kind}"),
+            _ => throw ReplayFormatError.Damaged($"a frame holds an input event of unknown kind {(int)kind}"),
         };
     }
 

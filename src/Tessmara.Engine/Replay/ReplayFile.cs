@@ -42,10 +42,20 @@ public sealed class ReplayFile
             }
             catch (EndOfStreamException)
             {
-                throw new ReplayFormatError($"the replay is cut short: frame {i + 1} of {FrameCount} is missing");
+                throw ReplayFormatError.Damaged($"it is cut short: frame {i + 1} of {FrameCount} is missing");
             }
             yield return frame;
         }
+    }
+
+    /// <summary>The same session told other frames (a recording edited by hand or by a test).</summary>
+    public ReplayFile WithFrames(IReadOnlyList<ReplayFrame> frames)
+    {
+        var codec = new FrameCodec(Header.StartClock, Header.StartNow);
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
+            foreach (var f in frames) codec.Write(writer, f);
+        return new ReplayFile(Header, frames.Count, bytes.ToArray(), End);
     }
 
     public void Save(string path)
@@ -93,25 +103,22 @@ public sealed class ReplayFile
             var format = plain.ReadUInt16();
             var version = plain.ReadString();
             if (format != Format)
-                throw new ReplayFormatError($"this replay was made by Tessmara {version} in replay format {format}; this game ({GameVersionText}) plays format {Format} only");
+                throw new ReplayFormatError($"this replay was made by Tessmara {version} in replay format {format}; this game plays format {Format} only");
             using var body = new BinaryReader(new DeflateStream(stream, CompressionMode.Decompress, leaveOpen: true), Encoding.UTF8);
             var header = ReadHeader(body, version);
             var count = body.Read7BitEncodedInt();
             var length = body.Read7BitEncodedInt();
-            if (count < 0 || length < 0 || length > 1 << 28) throw new ReplayFormatError($"the replay claims {count} frames in {length} bytes");
+            if (count < 0 || length < 0 || length > 1 << 28) throw ReplayFormatError.Damaged($"it claims {count} frames in {length} bytes");
             var frames = body.ReadBytes(length);
-            if (frames.Length != length) throw new ReplayFormatError("the replay is cut short inside its frames");
+            if (frames.Length != length) throw ReplayFormatError.Damaged($"it is cut short inside its frames");
             var end = new ReplayEnd(body.Read7BitEncodedInt(), body.ReadUInt64(), body.ReadString());
             return new ReplayFile(header, count, frames, end);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException or IOException)
         {
-            throw new ReplayFormatError($"the replay is damaged ({e.Message})");
+            throw ReplayFormatError.Damaged(e.Message);
         }
     }
-
-    /// <summary>The version this game shows in messages about other versions' files (set by the game at start-up).</summary>
-    public static string GameVersionText { get; set; } = "this version";
 
     private static void WriteHeader(BinaryWriter w, ReplayHeader h)
     {
@@ -146,10 +153,10 @@ public sealed class ReplayFile
         var seed = r.ReadInt32();
         var clock = r.ReadDouble();
         var ticks = r.ReadInt64();
-        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) throw new ReplayFormatError("the replay's start date is out of range");
+        if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) throw ReplayFormatError.Damaged($"its start date is out of range");
         var width = r.Read7BitEncodedInt();
         var height = r.Read7BitEncodedInt();
-        if (width is < 1 or > 16384 || height is < 1 or > 16384) throw new ReplayFormatError($"the replay's screen {width}x{height} is not a screen size");
+        if (width is < 1 or > 16384 || height is < 1 or > 16384) throw ReplayFormatError.Damaged($"its screen {width}x{height} is not a screen size");
         var errorsThrow = r.ReadBoolean();
         var options = new Dictionary<string, string>(StringComparer.Ordinal);
         for (var n = r.Read7BitEncodedInt(); n > 0; n--) options[r.ReadString()] = r.ReadString();
@@ -162,7 +169,7 @@ public sealed class ReplayFile
                 PreferenceKind.Int => new PreferenceRow(key, PreferenceKind.Int, Int: r.ReadInt64()),
                 PreferenceKind.Float => new PreferenceRow(key, PreferenceKind.Float, Float: r.ReadDouble()),
                 PreferenceKind.String => new PreferenceRow(key, PreferenceKind.String, String: r.ReadString()),
-                var kind => throw new ReplayFormatError($"the replay's profile key \"{key}\" has an unknown kind {(int)kind}"),
+                var kind => throw ReplayFormatError.Damaged($"its profile key \"{key}\" has an unknown kind {(int)kind}"),
             });
         }
         return new ReplayHeader(version, seed, clock, new DateTime(ticks, DateTimeKind.Local), width, height, errorsThrow, options, profile);

@@ -14,6 +14,14 @@ public sealed class ReplayFrame
     public int Marks;
     public ulong? Digest;
 
+    public ReplayFrame Clone()
+    {
+        var copy = new ReplayFrame { Clock = Clock, Now = Now, Marks = Marks, Digest = Digest };
+        copy.Events.AddRange(Events);
+        copy.Answers.AddRange(Answers);
+        return copy;
+    }
+
     internal void Clear()
     {
         Events.Clear();
