@@ -43,4 +43,6 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     /// <summary>An error is raised in this frame (to try the bug report).</summary>
     public int? FailAtFrame { get; init; }
+    /// <summary>A counted window run prints its frames' CPU time and draw counts as one JSON line.</summary>
+    public bool FrameReport { get; init; }
 }

@@ -35,7 +35,8 @@ public sealed class GameLauncher(DesktopOptions options)
     public bool IsGameUp()
     {
         if (_startUp?.LoadError is { } error) throw new InvalidOperationException($"the game could not load: {error.Message}", error);
-        return Scene is not null;
+        // A counted run shows the notice about an unreadable saved game as the player would meet it.
+        return Scene is not null || _startUp?.WaitsForPlayer == true;
     }
 
     public void Build(World world, Preferences preferences, Session session)
@@ -55,24 +56,37 @@ public sealed class GameLauncher(DesktopOptions options)
         audio.Player = world.Audio;
         audio.Player.MusicVolume = Loudness.MusicVolume;
         AssignSounds(audio, SoundLibrary.Load(cache));
+        StartUpMemory.Release();
 
         _level = DataManager.Level;
-        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache);
+        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache, ArtScale.For(options.Width, options.Height));
         void StartUp(Atlas atlas)
         {
-            ApplyArt(world, tables, profile, atlas);
+            ApplyArt(world, tables, profile, atlas, Path.Combine(dataDir, "art"), cache);
             // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
             DesktopServices.Create(world, preferences, services, offline: start.Counted, session);
-            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime);
+            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime,
+                start.MovedAsideTo);
         }
         // A counted run waits for the art before its first frame.
         if (start.Counted) StartUp(art.Atlas);
         else LoadingScreen.Show(art, () => session.ArtReady(art.IsCompleted), StartUp);
     }
 
-    private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas)
+    private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas, string artDir, string cache)
     {
-        var sprites = atlas.CreateSprites((w, h, rgba) => world.Graphics.CreateTexture(w, h, rgba));
+        var textures = atlas.UploadPages((w, h, rgba) =>
+        {
+            // The page uploaded before this one has been let go: collect it, so pixels are held twice for one page at most.
+            StartUpMemory.Release();
+            return world.Graphics.CreateTexture(w, h, rgba);
+        });
+        StartUpMemory.Release();
+        var sprites = atlas.CreateSprites(textures);
+        var rescaler = new GameObject("ArtRescaler").AddComponent<ArtRescaler>();
+        GameObject.DontDestroyOnLoad(rescaler.GameObject);
+        (rescaler.ArtDir, rescaler.CacheDir, rescaler.Scale) = (artDir, cache, atlas.Scale);
+        (rescaler.Sprites, rescaler.Textures) = (sprites.Values.ToList(), textures);
         Sprite? Find(string name) => sprites.GetValueOrDefault(name);
         BoardArt.Find = Find;
         ScreenArt.Find = Find;
@@ -93,6 +107,7 @@ public sealed class GameLauncher(DesktopOptions options)
         if (_start.Show is { } screen) ShowScreen(scene, screen);
         Scene = scene;
         DebugLog.Info($"game scene built; level {DataManager.Level}");
+        StartUpMemory.Release();
     }
 
     /// <summary>Opens the named screen once the first screen has settled; an unknown name stops the start with the list of names.</summary>

@@ -49,7 +49,7 @@ public sealed class Session
     public int Seed { get; }
     /// <summary>The file a replay plays.</summary>
     public ReplayFile? Recording => _file;
-    public SessionStart Start { get; }
+    public SessionStart Start { get; private set; }
     public bool Replaying => _file is not null;
     public ReplayHttpClient? Http { get; private set; }
     public SessionPlayer? Player => _player;
@@ -78,6 +78,7 @@ public sealed class Session
             world.Browser.Device = null;
             return;
         }
+        Start = Start with { MovedAsideTo = preferences.MovedAsideTo };
         // The installation's id is made before the profile is taken, so a replay starts with it already there.
         DesktopDeviceId.LoadOrCreate(preferences);
         var header = new ReplayHeader(GameVersion.Text, Seed, world.Time.RealTime, world.Now, world.ScreenWidth, world.ScreenHeight,

@@ -38,6 +38,19 @@ public static class Startup
             return 2;
         }
         options = options with { ProfileDir = folder };
+        var profilePath = Path.Combine(folder, ProfileFileName);
+        ProfileLock folderLock;
+        try
+        {
+            // Before the log: a second copy must not write into the first one's.
+            folderLock = ProfileLock.Take(folder, profilePath);
+        }
+        catch (PreferencesError e)
+        {
+            Console.Error.WriteLine($"tessmara: {e.Message}");
+            return 1;
+        }
+        using var _ = folderLock;
         try
         {
             DebugLog.OpenFile(Path.Combine(folder, LogFileName));
@@ -49,20 +62,29 @@ public static class Startup
         }
 
         DebugLog.Info($"tessmara {GameVersion.Text} starting; data folder {folder}");
-        if (session.Replaying) DebugLog.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}, made by tessmara {session.Recording!.Header.GameVersion}");
+        if (session.Recording is { } recording)
+            DebugLog.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}, made by tessmara {recording.Header.GameVersion}");
         try
         {
-            using var preferences = Preferences.Open(Path.Combine(folder, ProfileFileName));
-            var code = 0;
+            using var preferences = Preferences.Open(profilePath);
+            using var signals = new StopSignals();
             if (options.Headless)
             {
-                var run = RunHeadless(options, preferences, buildScene, gameUp, session);
+                var run = RunHeadless(options, preferences, buildScene, gameUp, signals, session);
                 if (headlessSummary is not null) Console.WriteLine(headlessSummary(run));
             }
-            else RunWindow(options, preferences, buildScene, gameUp, session);
-            if (session.Replaying) code = Conclude(options, session);
+            else RunWindow(options, preferences, buildScene, gameUp, signals, session);
+            var code = session.Replaying ? Conclude(options, session) : 0;
             DebugLog.Info("stopped");
             return code;
+        }
+        catch (PreferencesError e)
+        {
+            // The player's machine or files, not the game: the cause in one line, no trace, the file as it was.
+            DebugLog.ToStderr = false;
+            DebugLog.Error($"stopped: {e.Message}");
+            Console.Error.WriteLine($"tessmara: {e.Message}");
+            return 1;
         }
         catch (OptionsError e)
         {
@@ -119,45 +141,48 @@ public static class Startup
     }
 
     /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
+    /// <remarks>A store that can no longer save ends the run at once: playing on would lose what the player earns.</remarks>
     private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
-        Session session)
+        StopSignals signals, Session session)
     {
         var (width, height) = session.Recording is { } file ? (file.Header.Width, file.Header.Height) : (options.Width, options.Height);
         using var host = new HeadlessHost(width, height, (float)options.FrameTime, session.Seed);
         var errors = 0;
+        var frame = 0;
         void Step()
         {
             try
             {
                 host.StepFrame();
             }
-            catch (Exception e) when (host.World.ThrowErrors)
+            catch (Exception e) when (e is not PreferencesError)
             {
                 errors++;
-                DebugLog.Error($"frame {host.World.Time.FrameCount}: {e}");
+                DebugLog.Error($"frame {frame}: {e}");
             }
+            frame++;
         }
         Recorded(session, host.World, preferences, options, () =>
         {
             buildScene(host.World, preferences, session);
-            if (session.Player is { } player) PlayFrames(player, options.Frames, _ => Step(), () => false);
+            if (session.Player is { } player) PlayFrames(player, options.Frames, _ => Step(), () => signals.Requested);
             else
             {
                 WaitForGame(host.StepFrame, gameUp);
-                for (var frame = 0; frame < options.Frames!.Value; frame++) Step();
+                while (frame < options.Frames!.Value && !signals.Requested) Step();
             }
         });
-        var frames = session.Player?.Played ?? options.Frames!.Value;
-        DebugLog.Info($"ran {frames} frames headless, {errors} with an error");
-        return new HeadlessRun(frames, errors, StateDigest.Text(session.State()));
+        DebugLog.Info($"ran {frame} frames headless, {errors} with an error");
+        return new HeadlessRun(frame, errors, StateDigest.Text(session.State()));
     }
 
-    private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp, Session session)
+    private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
+        StopSignals signals, Session session)
     {
         var (width, height) = session.Recording is { } file ? (file.Header.Width, file.Header.Height) : (options.Width, options.Height);
-        var settings = new WindowSettings { Width = width, Height = height, FontPath = options.FontPath, Icon = LoadIcon() };
-        var counted = options.Frames is not null || options.ScreenshotPath is not null;
-        using var host = WindowHost.Open(settings, counted || session.Replaying ? options.FrameTime : null, new RandomSource(session.Seed));
+        var settings = new WindowSettings { Width = width, Height = height, FontPath = options.FontPath, Icon = LoadIcon(Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache")) };
+        var stepped = options.Frames is not null || (session.Replaying && options.ScreenshotPath is not null);
+        using var host = WindowHost.Open(settings, stepped ? options.FrameTime : null, new RandomSource(session.Seed));
         Recorded(session, host.World, preferences, options, () =>
         {
             buildScene(host.World, preferences, session);
@@ -165,24 +190,28 @@ public static class Startup
             {
                 var last = Math.Min(options.Frames ?? int.MaxValue, session.Recording!.FrameCount);
                 PlayFrames(player, options.Frames, played => Guarded(host.World, () => host.Frame(played + 1 == last ? options.ScreenshotPath : null)),
-                    () => host.CloseRequested);
+                    () => host.CloseRequested || signals.Requested);
+                return;
             }
-            else
-            {
-                if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
-                host.Run(options.Frames, options.ScreenshotPath);
-            }
+            if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
+            // Only the counted frames are measured: the start-up's loading frames are not the game's frames.
+            if (options.FrameReport) host.Report = new FrameReport();
+            // The close button, Alt+F4, a stop signal and the end of a counted run all end here, and the game hears of it.
+            host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
         });
+        if (host.Report is { } report) Console.WriteLine(report.ToJson());
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
     }
 
-    /// <summary>Runs the session's frames with its recording or replay attached, and ends the recording however they end.</summary>
+    /// <summary>Runs the session's frames with its recording or replay attached; the game hears that it ends, and the
+    /// recording is ended however the frames end.</summary>
     private static void Recorded(Session session, World world, Preferences preferences, DesktopOptions options, Action run)
     {
         session.Attach(world, preferences, DataFolder.Resolve(options.ProfileDir));
         try
         {
             run();
+            world.Quit();
         }
         catch (Exception e)
         {
@@ -193,9 +222,9 @@ public static class Startup
     }
 
     /// <summary>Plays the recorded frames, up to <paramref name="stopAt"/> when given.</summary>
-    private static void PlayFrames(SessionPlayer player, int? stopAt, Action<int> frame, Func<bool> closed)
+    private static void PlayFrames(SessionPlayer player, int? stopAt, Action<int> frame, Func<bool> stop)
     {
-        while (!player.Finished && (stopAt is null || player.Played < stopAt) && !closed()) frame(player.Played);
+        while (!player.Finished && (stopAt is null || player.Played < stopAt) && !stop()) frame(player.Played);
     }
 
     /// <summary>A recording made headless ended a frame at its error and went on; its replay in a window does the same.</summary>
@@ -205,18 +234,18 @@ public static class Startup
         {
             frame();
         }
-        catch (Exception e) when (world.ThrowErrors)
+        catch (Exception e) when (world.ThrowErrors && e is not PreferencesError)
         {
             DebugLog.Error($"frame {world.Time.FrameCount}: {e}");
         }
     }
 
     /// <summary>The game's icon for the window; a game without it still plays, so a fault is one warning.</summary>
-    private static WindowIcon? LoadIcon()
+    private static WindowIcon? LoadIcon(string cacheDir)
     {
         try
         {
-            var picture = GameIcon.Render(Path.Combine(AppContext.BaseDirectory, "data"), WindowIconSize);
+            var picture = IconCache.Load(Path.Combine(AppContext.BaseDirectory, "data"), cacheDir, WindowIconSize);
             return new WindowIcon(WindowIconSize, picture.Rgba);
         }
         catch (ArtException e)

@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Input;
+using Tessmara.Engine.Raylib.Clicks;
 using Tessmara.Engine.Runtime;
 using RL = Raylib_cs.Raylib;
 
@@ -15,7 +17,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowSettings _settings;
     private readonly ManualClock? _steppedClock;
     private readonly double _frameSeconds;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
+    private readonly IButtonEvents? _buttons;
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
     private bool _focused = true;
@@ -37,6 +40,8 @@ public sealed class WindowHost : IDisposable
         settings.Icon?.Apply();
         // Escape belongs to the game (it opens the pause panel); the window closes from its title bar.
         RL.SetExitKey(KeyboardKey.Null);
+        unsafe { _buttons = ButtonEvents.Open((nint)RL.GetWindowHandle(), DebugLog.Warning); }
+        _input = new RaylibInput(_buttons);
         // Stepped runs (screenshots, smoke tests) need not wait for the display.
         RL.SetTargetFPS(fixedStep ? 0 : settings.FramesPerSecond);
 
@@ -63,12 +68,15 @@ public sealed class WindowHost : IDisposable
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
+    /// <summary>When set, each frame adds its CPU time up to the swap and its draw counts.</summary>
+    public FrameReport? Report { get; set; }
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
     /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, also writes what it drew to that PNG.</summary>
     public void Frame(string? screenshotPath = null)
     {
+        var start = Stopwatch.GetTimestamp();
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         // A replay feeds the recorded input and screen sizes; the devices are not read.
         if (!World.Input.Replaying)
@@ -86,18 +94,19 @@ public sealed class WindowHost : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _renderer.Render(World.DrawList);
+        Report?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counts);
         // The back buffer is read before it is swapped away.
         if (screenshotPath is not null) Screenshot.SavePng(screenshotPath);
         RL.EndDrawing();
     }
 
-    /// <summary>Runs frames until the window is closed or, when given, <paramref name="frames"/> have run;
-    /// the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
-    public void Run(int? frames = null, string? screenshotPath = null)
+    /// <summary>Runs frames until the window is closed, <paramref name="stop"/> says so or, when given, <paramref name="frames"/>
+    /// have run; the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
+    public void Run(int? frames = null, string? screenshotPath = null, Func<bool>? stop = null)
     {
         for (var frame = 1; frames is null || frame <= frames; frame++)
         {
-            if (CloseRequested) return;
+            if (CloseRequested || stop?.Invoke() == true) return;
             Frame(frame == frames ? screenshotPath : null);
         }
     }
@@ -116,6 +125,7 @@ public sealed class WindowHost : IDisposable
     {
         World.Dispose();
         _audio?.Dispose();
+        _buttons?.Dispose();
         _renderer.Dispose();
         Graphics.Dispose();
         RL.CloseWindow();

@@ -7,7 +7,7 @@ namespace Tessmara.Assets.Art;
 /// <summary>Renders one SVG file at its native size (the root's width and height), or a multiple of it, into an image.</summary>
 public static class SvgRasterizer
 {
-    public static ArtImage Render(string path)
+    public static ArtImage Render(string path, float scale = 1)
     {
         string text;
         try
@@ -18,7 +18,7 @@ public static class SvgRasterizer
         {
             throw new ArtException($"{path}: cannot be read ({e.Message})", e);
         }
-        return Render(text, path);
+        return Render(text, path, scale);
     }
 
     /// <summary>Renders SVG text at <paramref name="scale"/> times its native size; <paramref name="origin"/> names it in errors.</summary>

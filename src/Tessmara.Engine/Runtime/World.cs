@@ -4,7 +4,9 @@ using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Input;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Routines;
+using System.Runtime.ExceptionServices;
 using Tessmara.Engine.Scene;
+using Tessmara.Engine.Storage;
 using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
 
@@ -178,6 +180,21 @@ public sealed class World : IDisposable
     {
         if (HasFocus == focused) return;
         HasFocus = focused;
+        Tell(c => c.OnApplicationFocus(focused));
+    }
+
+    /// <summary>The backend is about to end the application; live components hear of it once, at once.</summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        Tell(c => c.OnApplicationQuit());
+    }
+
+    private bool _quit;
+
+    private void Tell(Action<Component> message)
+    {
         _current = this;
         _updateList.Clear();
         Collect(PersistentScene);
@@ -190,7 +207,7 @@ public sealed class World : IDisposable
             if (!c.On) continue;
             try
             {
-                c.OnApplicationFocus(focused);
+                message(c);
             }
             catch (Exception e) when (!ThrowErrors)
             {
@@ -213,8 +230,13 @@ public sealed class World : IDisposable
         foreach (var child in t.ChildList) Collect(child);
     }
 
+    /// <summary>
+    /// An error ends its component's step and the frame goes on, except a store that can no longer save: the game
+    /// stops then, rather than play on and lose what the player earns.
+    /// </summary>
     internal void ReportError(Exception e, Component? where)
     {
+        if (e is PreferencesError) ExceptionDispatchInfo.Throw(e);
         if (ThrowErrors) throw new InvalidOperationException($"error in {where?.ToString() ?? "the frame"}: {e.Message}", e);
         DebugLog.Error($"{where?.ToString() ?? "frame"}: {e}");
     }

@@ -15,8 +15,13 @@ public partial class GameManager : Singleton<GameManager>
 {
     /// <summary>Screen-shape scale of the whole board: 1 from 9:16 on, smaller on narrower screens.</summary>
     public static float LevelGridScale = 1;
-    /// <summary>Fit scale of the shelves into the HUD's shelf area; never above 1.</summary>
+    /// <summary>Fit scale of the shelves into the HUD's shelf area: at most 1, or <see cref="MaxLandscapeShelfScale"/> on a window wider than tall.</summary>
     public static float ShelfScale = 1;
+    /// <summary>
+    /// How far the shelves may grow on a window at least as wide as tall. Their designed size suits a phone held
+    /// upright; a monitor has room for goods twice as big, but a small board should not become a few giant shelves.
+    /// </summary>
+    public const float MaxLandscapeShelfScale = 2;
     /// <summary>Vertical offset that centres the shelves on the board.</summary>
     public static float ShelfDeltaY;
 
@@ -43,6 +48,12 @@ public partial class GameManager : Singleton<GameManager>
 
     /// <summary>Wider than 9:16: the board is measured by the shelves' touch edges.</summary>
     public static bool IsWideScreen(int width, int height) => height > 0 && (float)width / height > NarrowestWide;
+
+    /// <summary>At least as wide as tall: the shelves are re-flowed into wide rows and the HUD stands in side columns.</summary>
+    public static bool IsLandscape(int width, int height) => height > 0 && width >= height;
+
+    /// <summary>The most the shelves may be scaled on a window of this shape.</summary>
+    public static float MaxShelfScale(int width, int height) => IsLandscape(width, height) ? MaxLandscapeShelfScale : 1;
 
     /// <summary>The board's screen-shape scale for a screen of this many pixels.</summary>
     public static float GetLevelGridScale(int width, int height)

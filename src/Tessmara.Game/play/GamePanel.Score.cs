@@ -56,9 +56,12 @@ public sealed partial class GamePanel
     {
         nCombo2 += 1;
         nStar2 += nCombo2;
-        DataManager.LevelStar = nStar2;
         var left = GameData._current?.LeftGoods ?? 0;
-        DataManager.LevelRemoveGoods = nAll - left + "/" + nAll;
+        DataManager.Booking(() =>
+        {
+            DataManager.LevelStar = nStar2;
+            DataManager.LevelRemoveGoods = nAll - left + "/" + nAll;
+        });
     }
 
     public void ShowEliminate(Tile tile)

@@ -97,7 +97,7 @@ public partial class UIManager
     {
         // The report and the life belong to one loss: a second call while the defeat screen stands changes nothing.
         if (DefeatPanel is { IsShown: true }) return;
-        if (DataManager.Instance is { } profile)
+        if (DataManager.Instance is { } profile) profile.Book(() =>
         {
             profile.UsePower(1);
             var post = new LevelPost { gameEndtime = TimeStamp.Format(profile.Now()), receiveGold = 0 };
@@ -108,7 +108,7 @@ public partial class UIManager
                 case PanelType.Quit: (post.overType, post.overCause) = (3, QuitCause); break;
             }
             profile.SendLevelPost(post);
-        }
+        });
         DefeatPanel?.Show();
     }
 }

@@ -62,6 +62,13 @@ public static class HudLayout
         // The art's "fx/combo<n>" shows "x<n>" for the n-th triple; the panel shows picture [n - 1] for it, so slot i
         // holds the picture of triple i + 1 (the last slot repeats the highest, for the random pick from 13 on).
         for (var i = 1; i <= 12; i++) panel.ComboSprites[i] = ScreenArt.Find($"fx/combo{Math.Min(i + 1, 12)}");
+        panel.Shape = HudShape.For(panel);
+        // The profile's current level straight from home, without the wipe: for designers and screenshots.
+        PanelShowcase.Add("Level", s =>
+        {
+            s.MainPanel?.Hide();
+            GameManager.Instance?.EnterLevel(false);
+        });
     }
 
     private static void BuildShelfArea(GamePanel panel, Transform t)
