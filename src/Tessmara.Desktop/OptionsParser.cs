@@ -36,6 +36,13 @@ public static class OptionsParser
           --fail-at-frame N      raise an error in frame N (to try the bug report: last-session.replay)
           --verify               with --replay: exit 0 when the replay ends in the recorded state, 1 naming the
                                  first frame where it differs
+
+        Keys in the game:
+          Escape                 close the uppermost pop-up (or go back); in a level, pause and continue
+          Space                  pause and continue the level
+          Enter                  press the main button of the uppermost pop-up
+          1, 2, 3                use the hint, refresh and freeze props
+          F11                    full screen and back
         """;
 
     private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps", "frame-report", "verify" };

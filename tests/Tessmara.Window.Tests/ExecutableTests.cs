@@ -3,13 +3,15 @@ namespace Tessmara.Window.Tests;
 public class ExecutableTests
 {
     [Fact]
-    public void Help_prints_every_option_and_exits_0()
+    public void Help_prints_every_option_and_the_keys_and_exits_0()
     {
         var result = GameProcess.Run("--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--profile-dir", "--size", "--font", "--screenshot", "--frames", "--headless" })
+        foreach (var option in new[] { "--profile-dir", "--size", "--font", "--screenshot", "--frames", "--frame-time", "--headless" })
             Assert.Contains(option, result.Output);
+        foreach (var key in new[] { "Escape", "Space", "Enter", "1, 2, 3", "F11" })
+            Assert.Contains(key, result.Output);
     }
 
     [Fact]

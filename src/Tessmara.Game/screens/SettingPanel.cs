@@ -15,6 +15,8 @@ public sealed class SettingPanel : Panel
     /// <summary>Who opened it: <see cref="PanelType.Main"/> or <see cref="PanelType.Pause"/>.</summary>
     public PanelType fromPanel;
     public Button BtnClose = null!, BtnSound = null!, BtnMusic = null!, BtnVibration = null!, BtnTerm = null!, BtnPrivacy = null!, BtnReport = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnClose;
     public GameObject SoundOn = null!, SoundOff = null!, MusicOn = null!, MusicOff = null!, VibrationOn = null!, VibrationOff = null!;
 
     protected override void Awake()
