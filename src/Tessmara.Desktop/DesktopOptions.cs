@@ -31,6 +31,8 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>The screen opened once the game is up, by its showcase name.</summary>
     public string? Show { get; init; }
+    /// <summary>A counted run uses the real web client (for a local collector) instead of staying off the network.</summary>
+    public bool Online { get; init; }
     /// <summary>The frame-rate read-out is on.</summary>
     public bool ShowFps { get; init; }
     /// <summary>The session is written to this replay file when the run ends.</summary>

@@ -63,8 +63,9 @@ public sealed class GameLauncher(DesktopOptions options)
         void StartUp(Atlas atlas)
         {
             ApplyArt(world, tables, profile, atlas, Path.Combine(dataDir, "art"), cache);
-            // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
-            DesktopServices.Create(world, preferences, services, offline: start.Counted, session);
+            // Counted runs (headless, screenshots, window tests) reach the network only when --online asks for it.
+            // The start-up starts the services.
+            DesktopServices.Create(world, preferences, services, offline: start.Counted && !options.Online, countedRun: start.Counted, session);
             _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime,
                 start.MovedAsideTo);
         }

@@ -29,6 +29,7 @@ public static class OptionsParser
           --show NAME            open the screen NAME once the game is up (for screenshots)
           --fps                  show the frame rate in the bottom-left corner
           --frame-report         with --frames in a window: print one JSON line of frame costs at the end
+          --online               let a counted run (--frames) send its telemetry, e.g. to a local collector
           --seed N               seed the game's random draws with N (default: drawn from the clock)
           --record FILE          write the session to the replay FILE when the run ends (also after an error)
           --replay FILE          play the replay FILE from its starting profile instead of the mouse and keyboard
@@ -45,7 +46,7 @@ public static class OptionsParser
           F11                    full screen and back
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps", "frame-report", "verify" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps", "frame-report", "online", "verify" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "frame-time", "level", "show", "seed", "record", "replay", "fail-at-frame" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
@@ -66,6 +67,7 @@ public static class OptionsParser
             Autoplay = values.ContainsKey("autoplay"),
             ShowFps = values.ContainsKey("fps"),
             FrameReport = values.ContainsKey("frame-report"),
+            Online = values.ContainsKey("online"),
             Demo = values.ContainsKey("demo"),
             Show = NonEmpty(values, "show"),
             Seed = Seed(values),
