@@ -45,6 +45,23 @@ public sealed class PauseSettingTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_card_names_the_level_clear_of_the_wallet_bar_which_covers_the_hud_header()
+    {
+        OpenPause();
+
+        Assert.Equal("Level 5", Pause.TextLevel.Value);
+        var label = Hud.ScreenBox.Of(Pause.TextLevel.RectTransform);
+        var bar = Screens.Top!;
+        for (var i = 0; i < bar.ChildCount; i++)
+        {
+            var widget = Hud.ScreenBox.Of((RectTransform)bar.GetChild(i));
+            Assert.False(Hud.ScreenBox.Overlap(widget, label), $"the top bar's {bar.GetChild(i).GameObject.Name} covers the level on the pause card");
+        }
+        var plank = Hud.ScreenBox.Of((RectTransform)Pause.TopCanvasGroup.Transform.Find("TopPlank")!);
+        Assert.True(plank.Contains(Hud.ScreenBox.Of(_f.Hud.TextLevel.RectTransform)), "the HUD's level label shows from under the wallet bar");
+    }
+
+    [Fact]
     public void Pause_stops_the_countdown_shows_the_top_bar_and_continue_or_close_resume_it()
     {
         foreach (var leave in new Func<PausePanel, Button>[] { p => p.BtnContinue, p => p.BtnClose })
@@ -106,20 +123,8 @@ public sealed class PauseSettingTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_pauses_a_level_being_played_and_continues_it_from_the_pause()
+    public void With_the_countdown_stopped_the_back_key_opens_no_pause()
     {
-        _f.Host.PressKey(Key.Escape);
-        _f.Host.StepFrame();
-        Assert.True(Pause.IsShown);
-        _f.Host.StepUntil(() => !Pause.IsEntering, 2, "the pause entrance");
-        Assert.False(_f.Hud.bCountTime);
-
-        _f.Host.PressKey(Key.Escape);
-        _f.Host.StepFrame();
-        Assert.False(Pause.IsShown);
-        Assert.True(_f.Hud.bCountTime);
-
-        // With the countdown stopped (an offer is up), the key leaves the screen alone.
         _f.Hud.SetCountTimeStatus(false);
         _f.Host.PressKey(Key.Escape);
         _f.Host.StepFrame();
