@@ -33,6 +33,7 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <exception cref="InvalidOperationException">The start-up could not load it (the reason is on the start-up screen too).</exception>
     public bool IsGameUp()
     {
+        if (_startUp?.LoadError is StopFault stop) throw stop;
         if (_startUp?.LoadError is { } error) throw new InvalidOperationException($"the game could not load: {error.Message}", error);
         return Scene is not null;
     }
@@ -42,7 +43,7 @@ public sealed class GameLauncher(DesktopOptions options)
         var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
         var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
         var tables = DesignerData.Load(dataDir);
-        var services = ServiceSettingsFile.Load(dataDir);
+        var services = tables.Services;
         var profile = DataManager.Create(preferences);
         profile.AppVersion = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "";
         if (options.Level is { } level) DataManager.Level = level;

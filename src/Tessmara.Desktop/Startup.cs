@@ -24,10 +24,17 @@ public static class Startup
         var folder = DataFolder.Resolve(options.ProfileDir);
         try
         {
+            // Checked before anything is made, so a run that cannot open its window leaves no trace.
+            if (!options.Headless) DisplayCheck.Require();
             DebugLog.OpenFile(Path.Combine(folder, LogFileName));
+        }
+        catch (StopFault e)
+        {
+            return Stopped(e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (DiskFull.Is(e)) return Stopped(DiskFull.Fault($"the log in {folder}", e));
             Console.Error.WriteLine($"tessmara: cannot write the log in {folder}: {e.Message}");
             return 1;
         }
@@ -35,33 +42,48 @@ public static class Startup
         DebugLog.Info($"starting; data folder {folder}");
         try
         {
+            if (DebugLog.TakeFailure() is { } logFailure) throw logFailure;
             using var preferences = Preferences.Open(Path.Combine(folder, ProfileFileName));
             if (options.Headless)
             {
                 var run = RunHeadless(options, preferences, buildScene, gameUp);
                 if (headlessSummary is not null) Console.WriteLine(headlessSummary(run));
             }
-            else RunWindow(options, preferences, buildScene, gameUp);
+            else if (!RunWindow(options, preferences, buildScene, gameUp)) return 1;
             DebugLog.Info("stopped");
-            return 0;
+            return DebugLog.TakeFailure() is { } lastFailure ? Stopped(lastFailure) : 0;
         }
         catch (OptionsError e)
         {
             // An option that can only be checked once the game is built (a --show name): a command-line mistake.
-            DebugLog.Error($"stopped: {e.Message}");
+            DebugLog.ErrorToFile($"stopped: {e.Message}");
             Console.Error.WriteLine($"tessmara: {e.Message}");
             return 2;
         }
+        catch (StopFault e)
+        {
+            return Stopped(e);
+        }
         catch (Exception e)
         {
-            DebugLog.Error($"stopped by an error: {e}");
-            Console.Error.WriteLine($"tessmara: {e.Message}");
+            // The game's own fault: the trace is for a maintainer, in the log; the player sees the reason and where to look.
+            DebugLog.ErrorToFile($"stopped by an error: {e}");
+            Console.Error.WriteLine($"tessmara: {e.Message} (details in {Path.Combine(folder, LogFileName)})");
             return 1;
         }
         finally
         {
             DebugLog.Close();
         }
+    }
+
+    /// <summary>Tells the player why the game stops, on stderr and in the log (when there is one); the exit code is 1.</summary>
+    private static int Stopped(StopFault fault)
+    {
+        DebugLog.ErrorToFile($"stopped: {fault.Message}");
+        Console.Error.WriteLine($"tessmara: {fault.Message}");
+        if (fault.Advice is { } advice) Console.Error.WriteLine($"tessmara: {advice}");
+        return 1;
     }
 
     /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
@@ -77,7 +99,7 @@ public static class Startup
             {
                 host.StepFrame();
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not StopFault)
             {
                 errors++;
                 DebugLog.Error($"frame {frame}: {e}");
@@ -87,14 +109,26 @@ public static class Startup
         return new HeadlessRun(options.Frames.Value, errors);
     }
 
-    private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
+    /// <summary>Runs the window; false when the game had to stop, its reason told and shown until the window closes.</summary>
+    private static bool RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
     {
         var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath };
         using var host = WindowHost.Open(settings, fixedStep: options.Frames is not null);
-        buildScene(host.World, preferences);
-        if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
-        host.Run(options.Frames, options.ScreenshotPath);
+        try
+        {
+            buildScene(host.World, preferences);
+            if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
+            host.Run(options.Frames, options.ScreenshotPath);
+        }
+        catch (StopFault e)
+        {
+            Stopped(e);
+            StopScreen.Show(host.World, e.Advice is null ? e.Message : $"{e.Message}\n\n{e.Advice}");
+            host.Run(options.Frames, options.ScreenshotPath);
+            return false;
+        }
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
+        return true;
     }
 
     /// <summary>Runs the start-up's frames, uncounted, until the game is up.</summary>

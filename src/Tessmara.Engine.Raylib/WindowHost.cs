@@ -21,9 +21,7 @@ public sealed class WindowHost : IDisposable
     private WindowHost(WindowSettings settings, bool fixedStep)
     {
         _settings = settings;
-        // raylib crashes instead of failing when GLFW finds no X display, so that case is caught first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set; try --headless, or run under xvfb-run)");
+        DisplayCheck.Require();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
@@ -51,7 +49,8 @@ public sealed class WindowHost : IDisposable
     /// Opens the window. With <paramref name="fixedStep"/>, every frame advances game time by exactly one frame at the
     /// settings' rate and frames run as fast as the GPU allows, so a picture after N frames is always the same.
     /// </summary>
-    /// <exception cref="InvalidOperationException">No window could be opened (no display, or the driver refused).</exception>
+    /// <exception cref="StopFault">There is no display to open the window on.</exception>
+    /// <exception cref="InvalidOperationException">No window could be opened (the driver refused).</exception>
     public static WindowHost Open(WindowSettings settings, bool fixedStep = false) => new(settings, fixedStep);
 
     public World World { get; }

@@ -4,10 +4,16 @@ using Svg.Skia;
 
 namespace Tessmara.Assets.Art;
 
-/// <summary>Renders one SVG file at its native size (the root's width and height) into an image.</summary>
+/// <summary>
+/// Renders one SVG file at its native size (the root's width and height) into an image. A file that does not parse to
+/// its end or draws nothing is refused: the drawing library would otherwise draw what comes before a cut-off tail.
+/// </summary>
 public static class SvgRasterizer
 {
-    public static ArtImage Render(string path)
+    public static ArtImage Render(string path) => RenderFile(path, path);
+
+    /// <summary>Renders the file at <paramref name="path"/>; <paramref name="origin"/> names it in errors.</summary>
+    public static ArtImage RenderFile(string path, string origin)
     {
         string text;
         try
@@ -16,9 +22,9 @@ public static class SvgRasterizer
         }
         catch (IOException e)
         {
-            throw new ArtException($"{path}: cannot be read ({e.Message})", e);
+            throw new ArtException($"{origin}: cannot be read ({e.Message})", e);
         }
-        return Render(text, path);
+        return Render(text, origin);
     }
 
     /// <summary>Renders SVG text; <paramref name="origin"/> names it in errors.</summary>
@@ -51,10 +57,11 @@ public static class SvgRasterizer
         using var pixels = straight.PeekPixels();
         if (!snapshot.ReadPixels(pixels)) throw new ArtException($"{origin}: cannot read the rendered pixels");
         var rgba = pixels.GetPixelSpan().ToArray();
+        if (!AnyPixelShows(rgba)) throw new ArtException($"{origin}: the SVG draws nothing (every pixel is clear)");
         return new ArtImage(width, height, rgba);
     }
 
-    /// <summary>The root's width and height attributes, whole pixels, required.</summary>
+    /// <summary>The root's width and height attributes, whole pixels, required; the whole document must parse.</summary>
     public static (int Width, int Height) NativeSize(string text, string origin)
     {
         try
@@ -62,12 +69,21 @@ public static class SvgRasterizer
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
             reader.MoveToContent();
             if (reader.LocalName != "svg") throw new ArtException($"{origin}: the root element is <{reader.LocalName}>, not <svg>");
-            return (Dimension(reader.GetAttribute("width"), "width", origin), Dimension(reader.GetAttribute("height"), "height", origin));
+            var size = (Dimension(reader.GetAttribute("width"), "width", origin), Dimension(reader.GetAttribute("height"), "height", origin));
+            while (reader.Read()) { }
+            return size;
         }
         catch (XmlException e)
         {
             throw new ArtException($"{origin}: the SVG does not parse ({e.Message})", e);
         }
+    }
+
+    private static bool AnyPixelShows(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 0) return true;
+        return false;
     }
 
     private static int Dimension(string? value, string name, string origin)

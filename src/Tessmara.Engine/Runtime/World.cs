@@ -84,8 +84,10 @@ public sealed class World : IDisposable
     internal IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>Runs one frame at the clock's current time.</summary>
+    /// <exception cref="StopFault">The log could not be written (a full disk): the game stops rather than run on untold.</exception>
     public void Frame()
     {
+        if (DebugLog.TakeFailure() is { } logFailure) throw logFailure;
         _current = this;
         Time.BeginFrame(_clock.Seconds);
         MainThread.Drain();
@@ -123,7 +125,7 @@ public sealed class World : IDisposable
                 }
                 c.Update();
             }
-            catch (Exception e) when (!ThrowErrors)
+            catch (Exception e) when (!ThrowErrors && e is not StopFault)
             {
                 ReportError(e, c);
             }
