@@ -35,8 +35,9 @@ public static class AtlasCache
     /// <summary>Writes the atlas (via a temporary file, so a crash never leaves half a cache) and removes older atlases.</summary>
     public static void Write(string cacheDir, Atlas atlas)
     {
-        Directory.CreateDirectory(cacheDir);
+        CacheFiles.MakeFolder(cacheDir);
         var path = PathFor(cacheDir, atlas.Hash);
+        CacheFiles.ClearFilePlace(path);
         var temp = path + ".tmp";
         using (var stream = new MemoryStream())
         {
