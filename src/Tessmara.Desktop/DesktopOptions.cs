@@ -7,8 +7,12 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 960;
     /// <summary>Frames rendered before a screenshot is taken when --frames is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
+    /// <summary>Game seconds a counted frame adds when --frame-time is not given.</summary>
+    public const double DefaultFrameTime = 1.0 / 60;
 
     public bool Help { get; init; }
+    /// <summary>Print "tessmara VERSION" and exit.</summary>
+    public bool Version { get; init; }
     public string? ProfileDir { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -16,6 +20,8 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to run before exiting; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
+    /// <summary>Game seconds each counted frame adds (counted runs only).</summary>
+    public double FrameTime { get; init; } = DefaultFrameTime;
     public bool Headless { get; init; }
     /// <summary>The profile's level is set to this before the game starts.</summary>
     public int? Level { get; init; }

@@ -21,6 +21,7 @@ public static class DesktopServices
     {
         var device = world.Device;
         device.DeviceId = DesktopDeviceId.LoadOrCreate(preferences);
+        device.AppVersion = GameVersion.Text;
         IHttpClient http = offline ? new OfflineHttpClient(world.MainThread) : new SystemHttpClient(world.MainThread, RequestTimeout);
         var view = HouseAdLayout.Build();
         view.ClosesItself = offline;

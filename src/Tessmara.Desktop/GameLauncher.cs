@@ -35,7 +35,8 @@ public sealed class GameLauncher(DesktopOptions options)
     {
         if (_startUp?.LoadError is StopFault stop) throw stop;
         if (_startUp?.LoadError is { } error) throw new InvalidOperationException($"the game could not load: {error.Message}", error);
-        return Scene is not null;
+        // A counted run shows the notice about an unreadable saved game as the player would meet it.
+        return Scene is not null || _startUp?.WaitsForPlayer == true;
     }
 
     public void Build(World world, Preferences preferences)
@@ -45,11 +46,12 @@ public sealed class GameLauncher(DesktopOptions options)
         var tables = DesignerData.Load(dataDir);
         var services = tables.Services;
         var profile = DataManager.Create(preferences);
-        profile.AppVersion = typeof(GameLauncher).Assembly.GetName().Version?.ToString(3) ?? "";
+        profile.AppVersion = GameVersion.Text;
         if (options.Level is { } level) DataManager.Level = level;
 
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         audio.Player = world.Audio;
+        audio.Player.MusicVolume = Loudness.MusicVolume;
         AssignSounds(audio, SoundLibrary.Load(cache));
 
         _level = DataManager.Level;
@@ -59,7 +61,8 @@ public sealed class GameLauncher(DesktopOptions options)
             ApplyArt(world, tables, profile, atlas);
             // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
             DesktopServices.Create(world, preferences, services, offline: options.Frames is not null);
-            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime);
+            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime,
+                preferences.MovedAsideTo);
         }
         // A counted run waits for the art before its first frame.
         if (options.Frames is not null) StartUp(art.Atlas);

@@ -9,16 +9,20 @@ public static class OptionsParser
     public const int MinWidth = 270;
     public const int MinHeight = 480;
     public const int MaxSide = 8192;
+    /// <summary>The longest frame the game sees, in seconds.</summary>
+    public const double MaxFrameTime = 0.1;
 
     public const string Usage = """
         Usage: tessmara [options]
 
           --help                 show this text and exit
+          --version              print the game's version and exit
           --profile-dir DIR      keep the profile (prefs.db) and the log (tessmara.log) in the folder DIR
           --size WxH             window size in pixels (default 540x960, at least 270x480)
           --font PATH            TrueType font for every text (default: $TESSMARA_FONT, then a system bold font)
           --screenshot FILE      render, write the window's picture to FILE (PNG) and exit
           --frames N             run N frames, then exit (default for --screenshot: 60)
+          --frame-time SECONDS   game seconds each counted frame adds (default 1/60, at most 0.1)
           --headless             run without a window (needs --frames); prints a JSON summary on exit
           --level N              start at level N, 1 to 99999 (sets the profile's level)
           --autoplay             let the bot play, level after level
@@ -27,14 +31,15 @@ public static class OptionsParser
           --fps                  show the frame rate in the bottom-left corner
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "headless", "autoplay", "demo", "fps" };
-    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "level", "show" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps" };
+    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "frame-time", "level", "show" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var values = Split(args);
         if (values.ContainsKey("help")) return new DesktopOptions { Help = true };
+        if (values.ContainsKey("version")) return new DesktopOptions { Version = true };
 
         var options = new DesktopOptions
         {
@@ -61,6 +66,11 @@ public static class OptionsParser
             throw new OptionsError("--headless needs --frames N (there is no window to close)");
         if (options.ScreenshotPath is not null && options.Frames is null)
             options = options with { Frames = DesktopOptions.DefaultScreenshotFrames };
+        if (FrameTime(values) is { } frameTime)
+        {
+            if (options.Frames is null) throw new OptionsError("--frame-time is for counted runs; give --frames N (or --screenshot) too");
+            options = options with { FrameTime = frameTime };
+        }
         return options;
     }
 
@@ -128,6 +138,17 @@ public static class OptionsParser
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
             throw new OptionsError($"--frames expects a whole number of 1 or more, not \"{text}\"");
         return frames;
+    }
+
+    /// <summary>The game never sees a frame longer than its longest frame, so a longer step would not be what is shown.</summary>
+    private static double? FrameTime(Dictionary<string, string?> values)
+    {
+        var text = NonEmpty(values, "frame-time");
+        if (text is null) return null;
+        if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+            || !(seconds > 0) || seconds > MaxFrameTime)
+            throw new OptionsError($"--frame-time expects seconds above 0 and at most {MaxFrameTime.ToString(CultureInfo.InvariantCulture)}, not \"{text}\"");
+        return seconds;
     }
 
     private static int? Level(Dictionary<string, string?> values)

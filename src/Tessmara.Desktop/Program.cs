@@ -18,6 +18,11 @@ if (options.Help)
     Console.WriteLine(OptionsParser.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"tessmara {GameVersion.Text}");
+    return 0;
+}
 
 if (options.Demo) return Startup.Run(options, (world, _) => DemoScene.Build(world));
 

@@ -1,3 +1,4 @@
+using Tessmara.Assets.Art;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Hosting;
 using Tessmara.Engine.Raylib;
@@ -22,6 +23,19 @@ public static class Startup
         Func<bool>? gameUp = null)
     {
         var folder = DataFolder.Resolve(options.ProfileDir);
+        var profilePath = Path.Combine(folder, ProfileFileName);
+        ProfileLock folderLock;
+        try
+        {
+            // Before the log: a second copy must not write into the first one's.
+            folderLock = ProfileLock.Take(folder, profilePath);
+        }
+        catch (PreferencesError e)
+        {
+            Console.Error.WriteLine($"tessmara: {e.Message}");
+            return 1;
+        }
+        using var _ = folderLock;
         try
         {
             // Checked before anything is made, so a run that cannot open its window leaves no trace.
@@ -39,19 +53,28 @@ public static class Startup
             return 1;
         }
 
-        DebugLog.Info($"starting; data folder {folder}");
+        DebugLog.Info($"tessmara {GameVersion.Text} starting; data folder {folder}");
         try
         {
             if (DebugLog.TakeFailure() is { } logFailure) throw logFailure;
-            using var preferences = Preferences.Open(Path.Combine(folder, ProfileFileName));
+            using var preferences = Preferences.Open(profilePath);
+            using var signals = new StopSignals();
             if (options.Headless)
             {
-                var run = RunHeadless(options, preferences, buildScene, gameUp);
+                var run = RunHeadless(options, preferences, buildScene, gameUp, signals);
                 if (headlessSummary is not null) Console.WriteLine(headlessSummary(run));
             }
-            else if (!RunWindow(options, preferences, buildScene, gameUp)) return 1;
+            else if (!RunWindow(options, preferences, buildScene, gameUp, signals)) return 1;
             DebugLog.Info("stopped");
             return DebugLog.TakeFailure() is { } lastFailure ? Stopped(lastFailure) : 0;
+        }
+        catch (PreferencesError e)
+        {
+            // The player's machine or files, not the game: the cause in one line, no trace, the file as it was.
+            DebugLog.ToStderr = false;
+            DebugLog.Error($"stopped: {e.Message}");
+            Console.Error.WriteLine($"tessmara: {e.Message}");
+            return 1;
         }
         catch (OptionsError e)
         {
@@ -87,49 +110,74 @@ public static class Startup
     }
 
     /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
-    private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
+    /// <remarks>A store that can no longer save ends the run at once: playing on would lose what the player earns.</remarks>
+    private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
+        StopSignals signals)
     {
-        using var host = new HeadlessHost(options.Width, options.Height);
+        using var host = new HeadlessHost(options.Width, options.Height, (float)options.FrameTime);
         buildScene(host.World, preferences);
         WaitForGame(host.StepFrame, gameUp);
         var errors = 0;
-        for (var frame = 0; frame < options.Frames!.Value; frame++)
+        var frame = 0;
+        for (; frame < options.Frames!.Value && !signals.Requested; frame++)
         {
             try
             {
                 host.StepFrame();
             }
-            catch (Exception e) when (e is not StopFault)
+            catch (Exception e) when (e is not (StopFault or PreferencesError))
             {
                 errors++;
                 DebugLog.Error($"frame {frame}: {e}");
             }
         }
-        DebugLog.Info($"ran {options.Frames} frames headless, {errors} with an error");
-        return new HeadlessRun(options.Frames.Value, errors);
+        host.World.Quit();
+        DebugLog.Info($"ran {frame} frames headless, {errors} with an error");
+        return new HeadlessRun(frame, errors);
     }
 
     /// <summary>Runs the window; false when the game had to stop, its reason told and shown until the window closes.</summary>
-    private static bool RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp)
+    private static bool RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
+        StopSignals signals)
     {
-        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath };
-        using var host = WindowHost.Open(settings, fixedStep: options.Frames is not null);
+        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath, Icon = LoadIcon() };
+        using var host = WindowHost.Open(settings, options.Frames is not null ? options.FrameTime : null);
         try
         {
             buildScene(host.World, preferences);
             if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
-            host.Run(options.Frames, options.ScreenshotPath);
+            // The close button, Alt+F4, a stop signal and the end of a counted run all end here, and the game hears of it.
+            host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
+            host.World.Quit();
         }
         catch (StopFault e)
         {
             Stopped(e);
             StopScreen.Show(host.World, e.Advice is null ? e.Message : $"{e.Message}\n\n{e.Advice}");
-            host.Run(options.Frames, options.ScreenshotPath);
+            host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
             return false;
         }
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
         return true;
     }
+
+    /// <summary>The game's icon for the window; a game without it still plays, so a fault is one warning.</summary>
+    private static WindowIcon? LoadIcon()
+    {
+        try
+        {
+            var picture = GameIcon.Render(Path.Combine(AppContext.BaseDirectory, "data"), WindowIconSize);
+            return new WindowIcon(WindowIconSize, picture.Rgba);
+        }
+        catch (ArtException e)
+        {
+            DebugLog.Warning($"the window has no icon: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Pixels of the window's icon: desktops scale it down for the title bar and show it whole in switchers.</summary>
+    private const int WindowIconSize = 128;
 
     /// <summary>Runs the start-up's frames, uncounted, until the game is up.</summary>
     private static void WaitForGame(Action frame, Func<bool>? gameUp)

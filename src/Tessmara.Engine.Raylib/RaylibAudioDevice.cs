@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessmara.Engine.Audio;
 using Tessmara.Engine.Diagnostics;
@@ -7,7 +9,8 @@ namespace Tessmara.Engine.Raylib;
 
 /// <summary>
 /// The engine's sound output on raylib: effects as sounds (a few voices each, so quick repeats overlap),
-/// music as a stream fed from the clip's samples in a loop. <see cref="TryOpen"/> returns null without a sound device.
+/// music as a stream fed from the clip's samples in a loop. The whole mix passes a <see cref="PeakLimiter"/> before it
+/// reaches the device, so effects overlapping the music never clip. <see cref="TryOpen"/> returns null without a sound device.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -20,7 +23,20 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private MusicLoop? _music;
     private AudioStream _stream;
 
-    private RaylibAudioDevice() => RL.SetAudioStreamBufferSizeDefault(StreamFrames);
+    /// <summary>raylib mixes in 32-bit float stereo; the limiter's release is timed for a 48 kHz device (a tenth longer at 44.1 kHz).</summary>
+    private const int MixChannels = 2, MixRate = 48000;
+    // The mix callback runs on the sound thread and is static; there is one device a process.
+    private static readonly PeakLimiter Limiter = new(MixRate);
+
+    private RaylibAudioDevice()
+    {
+        RL.SetAudioStreamBufferSizeDefault(StreamFrames);
+        RL.AttachAudioMixedProcessor(&LimitMix);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitMix(void* buffer, uint frames) =>
+        Limiter.Process(new Span<float>(buffer, (int)frames * MixChannels), MixChannels);
 
     /// <summary>Opens the default sound device; logs one line and returns null when there is none.</summary>
     public static RaylibAudioDevice? TryOpen()
@@ -85,6 +101,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         StopMusic();
+        RL.DetachAudioMixedProcessor(&LimitMix);
         foreach (var voices in _effects.Values) voices.Dispose();
         _effects.Clear();
         RL.CloseAudioDevice();

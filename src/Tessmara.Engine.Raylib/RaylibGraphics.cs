@@ -32,6 +32,14 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         ScreenHeight = RL.GetScreenHeight();
     }
 
+    /// <summary>Takes the size a replay asks for; the window is asked to follow.</summary>
+    public void Resize(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        if (RL.GetScreenWidth() != width || RL.GetScreenHeight() != height) RL.SetWindowSize(width, height);
+    }
+
     public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height} is empty");

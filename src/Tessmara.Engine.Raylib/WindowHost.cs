@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Input;
 using Tessmara.Engine.Runtime;
 using RL = Raylib_cs.Raylib;
 
@@ -13,20 +14,25 @@ public sealed class WindowHost : IDisposable
 {
     private readonly WindowSettings _settings;
     private readonly ManualClock? _steppedClock;
+    private readonly double _frameSeconds;
     private readonly RaylibInput _input = new();
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
     private bool _focused = true;
 
-    private WindowHost(WindowSettings settings, bool fixedStep)
+    private WindowHost(WindowSettings settings, double? frameSeconds, RandomSource? random)
     {
+        if (frameSeconds is <= 0) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "the frame step must be positive");
         _settings = settings;
+        var fixedStep = frameSeconds is not null;
+        _frameSeconds = frameSeconds ?? 0;
         DisplayCheck.Require();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
         RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
+        settings.Icon?.Apply();
         // Escape belongs to the game (it opens the pause panel); the window closes from its title bar.
         RL.SetExitKey(KeyboardKey.Null);
         // Stepped runs (screenshots, smoke tests) need not wait for the display.
@@ -39,19 +45,20 @@ public sealed class WindowHost : IDisposable
         _renderer = new DrawListRenderer(Graphics);
 
         if (fixedStep) _steppedClock = new ManualClock();
-        World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock());
+        World = new World(Graphics, (IClock?)_steppedClock ?? new StopwatchClock(), random);
         _audio = RaylibAudioDevice.TryOpen();
         World.Audio.Device = _audio;
         World.Browser.Device = SystemBrowser.Open;
     }
 
     /// <summary>
-    /// Opens the window. With <paramref name="fixedStep"/>, every frame advances game time by exactly one frame at the
-    /// settings' rate and frames run as fast as the GPU allows, so a picture after N frames is always the same.
+    /// Opens the window. With <paramref name="frameSeconds"/>, every frame advances game time by exactly that many seconds
+    /// and frames run as fast as the GPU allows, so a picture after N frames is always the same; without, the clock is real.
     /// </summary>
     /// <exception cref="StopFault">There is no display to open the window on.</exception>
     /// <exception cref="InvalidOperationException">No window could be opened (the driver refused).</exception>
-    public static WindowHost Open(WindowSettings settings, bool fixedStep = false) => new(settings, fixedStep);
+    /// <param name="random">The world's random source (a seeded one for a recorded session).</param>
+    public static WindowHost Open(WindowSettings settings, double? frameSeconds = null, RandomSource? random = null) => new(settings, frameSeconds, random);
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
@@ -62,10 +69,16 @@ public sealed class WindowHost : IDisposable
     public void Frame(string? screenshotPath = null)
     {
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-        ReportFocus();
-        Graphics.Refresh();
-        _input.Poll(World.Pointer, World.Keyboard);
-        _steppedClock?.Advance(1.0 / _settings.FramesPerSecond);
+        // A replay feeds the recorded input and screen sizes; the devices are not read.
+        if (!World.Input.Replaying)
+        {
+            ReportFocus();
+            Graphics.Refresh();
+            _input.Poll(World.Pointer, World.Keyboard);
+            var wheel = RL.GetMouseWheelMoveV();
+            if (wheel.X != 0 || wheel.Y != 0) World.Input.Post(InputEvent.Wheel(wheel.X, wheel.Y));
+        }
+        _steppedClock?.Advance(_frameSeconds);
         World.Frame();
         _audio?.Update();
 
@@ -77,13 +90,13 @@ public sealed class WindowHost : IDisposable
         RL.EndDrawing();
     }
 
-    /// <summary>Runs frames until the window is closed or, when given, <paramref name="frames"/> have run;
-    /// the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
-    public void Run(int? frames = null, string? screenshotPath = null)
+    /// <summary>Runs frames until the window is closed, <paramref name="stop"/> says so or, when given, <paramref name="frames"/>
+    /// have run; the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
+    public void Run(int? frames = null, string? screenshotPath = null, Func<bool>? stop = null)
     {
         for (var frame = 1; frames is null || frame <= frames; frame++)
         {
-            if (CloseRequested) return;
+            if (CloseRequested || stop?.Invoke() == true) return;
             Frame(frame == frames ? screenshotPath : null);
         }
     }
@@ -95,7 +108,7 @@ public sealed class WindowHost : IDisposable
         if (focused == _focused) return;
         _focused = focused;
         DebugLog.Info(focused ? "window focused" : "window lost the focus");
-        World.SetApplicationFocus(focused);
+        World.Input.Post(InputEvent.Focus(focused));
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Tessmara.Engine;
 using Tessmara.Engine.Storage;
+using Tessmara.Game.Play;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
 using Tessmara.Game.Rules.Tables;
@@ -87,7 +88,7 @@ public sealed class LevelsCareer : IDisposable
         if (outcome == BotOutcome.Timeout) board.NoTimeFailCount++;
         profile.CurFailCount += 1;
         profile.RetryCount += 1;
-        if (profile.RetryCount >= 3) profile.AddDiffRate(0);
+        if (profile.RetryCount >= 3) profile.AddDiffRate(GameManager.RestartDiffStep);
         board.ReviveCount += 1;
         board.Replay();
     }
@@ -111,7 +112,7 @@ public sealed class LevelsCareer : IDisposable
         profile.UpdateTimeRate((int)(board.Duration / (types * 3) * 10), 3);
         var index = DataManager.Level - 1;
         if (index < 60 || profile.FinishPuzzleCountToday < 2) return;
-        var threshold = index < 150 ? 5 : index <= 249 ? 3 : 2;
+        var threshold = GameManager.TimeRateThreshold(index);
         var gap = profile.PuzzleTimeRate - profile.PuzzleAverageTimeRate;
         if (gap < threshold)
         {
@@ -121,15 +122,11 @@ public sealed class LevelsCareer : IDisposable
         else if (profile.CurFailCount <= 0 && profile.LastFailCount <= 0 && DataManager.Level % 2 == 1) profile.AddTimeRate(-3);
     }
 
-    /// <summary>
-    /// The level controller's difficulty step after a win. The step carries no amount of its own (0 here): the
-    /// profile holds the rate at 20 up to level 60, and only the login rule moves it after that.
-    /// </summary>
+    /// <summary>The level controller's difficulty step after a win (the profile holds the rate at 20 up to level 60).</summary>
     private void UpdateGameDifficult()
     {
-        int c = profile.CurFailCount, p = profile.LastFailCount, index = DataManager.Level - 1;
-        if (c >= 3 || c is >= 1 and <= 2 && (p <= 0 && index >= 200 || p > 0 && index <= 199) || c <= 0 && (p <= 0 || index >= 200))
-            profile.AddDiffRate(0);
+        if (GameManager.ShouldStepDifficulty(profile.CurFailCount, profile.LastFailCount, DataManager.Level - 1))
+            profile.AddDiffRate(GameManager.DiffRateStep(profile.CurFailCount));
     }
 
     public void Dispose()

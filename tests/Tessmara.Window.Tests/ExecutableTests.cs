@@ -13,6 +13,20 @@ public class ExecutableTests
         Assert.Contains($"--level N              start at level N, 1 to {Tessmara.Game.Rules.Tables.Bounds.MaxLevel}", result.Output);
     }
 
+    [Fact]
+    public void Version_prints_the_version_the_build_properties_set()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Directory.Build.props"))) folder = folder.Parent!;
+        var props = System.Xml.Linq.XDocument.Load(Path.Combine(folder.FullName, "Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+
+        var result = GameProcess.Run("--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal($"tessmara {version}", result.Output.Trim());
+    }
+
     [Theory]
     [InlineData("unknown option --fulscreen", "--fulscreen")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "wide")]

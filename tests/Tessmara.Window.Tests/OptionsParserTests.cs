@@ -26,6 +26,8 @@ public class OptionsParserTests
         { ["--show", "TimeOut", "--level", "5"], new DesktopOptions { Show = "TimeOut", Level = 5 } },
         { ["--level", "1"], new DesktopOptions { Level = 1 } },
         { ["--level", "99999"], new DesktopOptions { Level = 99999 } },
+        { ["--screenshot", "a.png", "--frame-time", "0.1"], new DesktopOptions { ScreenshotPath = "a.png", Frames = 60, FrameTime = 0.1 } },
+        { ["--headless", "--frames", "9", "--frame-time=0.025"], new DesktopOptions { Headless = true, Frames = 9, FrameTime = 0.025 } },
     };
 
     [Theory]
@@ -53,6 +55,10 @@ public class OptionsParserTests
     [InlineData("--frames is given twice", "--frames", "3", "--frames", "4")]
     [InlineData("--profile-dir needs a non-empty value", "--profile-dir", "")]
     [InlineData("--show needs a non-empty value", "--show", "")]
+    [InlineData("--frame-time expects seconds above 0 and at most 0.1, not \"0.2\"", "--frames", "3", "--frame-time", "0.2")]
+    [InlineData("--frame-time expects seconds above 0 and at most 0.1, not \"0\"", "--frames", "3", "--frame-time", "0")]
+    [InlineData("--frame-time expects seconds above 0 and at most 0.1, not \"1/60\"", "--frames", "3", "--frame-time", "1/60")]
+    [InlineData("--frame-time is for counted runs", "--frame-time", "0.05")]
     [InlineData("--font: no file at \"/no/such/font.ttf\"", "--font", "/no/such/font.ttf")]
     [InlineData("--level expects a level number from 1 to 99999, not \"0\"", "--level", "0")]
     [InlineData("--level expects a level number from 1 to 99999, not \"-1\"", "--level=-1")]

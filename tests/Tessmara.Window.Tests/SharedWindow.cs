@@ -22,7 +22,7 @@ internal sealed class SharedWindow
 
     private SharedWindow()
     {
-        Host = WindowHost.Open(new WindowSettings { Width = Size, Height = Size, MinWidth = 64, MinHeight = 64 }, fixedStep: true);
+        Host = WindowHost.Open(new WindowSettings { Width = Size, Height = Size, MinWidth = 64, MinHeight = 64 }, frameSeconds: 1.0 / 60);
         Renderer = new DrawListRenderer(Host.Graphics);
         Directory.CreateDirectory(Folder);
     }

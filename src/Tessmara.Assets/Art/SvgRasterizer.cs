@@ -5,8 +5,9 @@ using Svg.Skia;
 namespace Tessmara.Assets.Art;
 
 /// <summary>
-/// Renders one SVG file at its native size (the root's width and height) into an image. A file that does not parse to
-/// its end or draws nothing is refused: the drawing library would otherwise draw what comes before a cut-off tail.
+/// Renders one SVG file at its native size (the root's width and height), or a multiple of it, into an image. A file
+/// that does not parse to its end or draws nothing is refused: the drawing library would otherwise draw what comes
+/// before a cut-off tail.
 /// </summary>
 public static class SvgRasterizer
 {
@@ -27,10 +28,11 @@ public static class SvgRasterizer
         return Render(text, origin);
     }
 
-    /// <summary>Renders SVG text; <paramref name="origin"/> names it in errors.</summary>
-    public static ArtImage Render(string text, string origin)
+    /// <summary>Renders SVG text at <paramref name="scale"/> times its native size; <paramref name="origin"/> names it in errors.</summary>
+    public static ArtImage Render(string text, string origin, float scale = 1)
     {
-        var (width, height) = NativeSize(text, origin);
+        var (nativeWidth, nativeHeight) = NativeSize(text, origin);
+        var (width, height) = ((int)Math.Ceiling(nativeWidth * scale), (int)Math.Ceiling(nativeHeight * scale));
         using var svg = new SKSvg();
         SKPicture? picture;
         try
@@ -48,7 +50,7 @@ public static class SvgRasterizer
         surface.Canvas.Clear(SKColors.Transparent);
         var cull = picture.CullRect;
         // Svg.Skia draws in the root's width/height units; scale in case it reports the viewBox instead.
-        if (cull.Width > 0 && cull.Height > 0) surface.Canvas.Scale(width / cull.Width, height / cull.Height);
+        if (cull.Width > 0 && cull.Height > 0) surface.Canvas.Scale(nativeWidth * scale / cull.Width, nativeHeight * scale / cull.Height);
         surface.Canvas.DrawPicture(picture);
         surface.Canvas.Flush();
 

@@ -2,13 +2,20 @@ namespace Tessmara.Assets.Sound;
 
 /// <summary>
 /// Level measures and the normalising that keeps the set even. Effects are matched on their loudest
-/// 50 ms (what the ear notices in a short sound); tunes on their whole length. No clip peaks above -1 dBFS.
+/// 50 ms (what the ear notices in a short sound); tunes on their whole length (a bed heard all the time). No clip
+/// peaks above -1 dBFS. The tunes are stored near the effects' level, for the resolution of the 16-bit cache, and the
+/// music channel plays them <see cref="MusicGainDb"/> down, so a tune sits 7 dB under the effects and quiet cues
+/// such as putting a good down stay clear over it.
 /// </summary>
 public static class Loudness
 {
     public const float PeakCeiling = 0.891f; // -1 dBFS
     public const double EffectTargetDb = -15;
     public const double TuneTargetDb = -19;
+    public const double MusicGainDb = -3;
+
+    /// <summary>The music channel's volume, as a gain on the tune's samples.</summary>
+    public static float MusicVolume => (float)Math.Pow(10, MusicGainDb / 20);
     private const int Window = SoundClip.SampleRate / 20;
 
     public static float Peak(float[] samples)

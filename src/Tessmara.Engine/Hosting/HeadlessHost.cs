@@ -8,17 +8,23 @@ using Tessmara.Engine.Widgets;
 namespace Tessmara.Engine.Hosting;
 
 /// <summary>
-/// Runs a world without a window for tests and tools: frames advance by a fixed step of a hand-moved clock, and the
-/// player's hand is offered as presses, drags and releases at screen points. Nothing ever sleeps; waits are bounded in frames.
+/// Runs a world without a window for tests and tools: frames advance by a fixed step of a hand-moved clock (or by a
+/// repeating pattern of uneven steps), and the player's hand is offered as presses, drags and releases at screen points.
+/// Nothing ever sleeps; waits are bounded in seconds of the clock.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly ManualClock _clock = new();
+    private readonly float[] _steps;
+    private int _nextStep;
 
-    public HeadlessHost(int screenWidth = 1080, int screenHeight = 1920, float frameSeconds = 1f / 60f, int? seed = null)
+    /// <param name="frameSteps">Seconds of each frame in turn, repeating (uneven frames); replaces <paramref name="frameSeconds"/>.</param>
+    public HeadlessHost(int screenWidth = 1080, int screenHeight = 1920, float frameSeconds = 1f / 60f, int? seed = null,
+        IReadOnlyList<float>? frameSteps = null)
     {
-        if (frameSeconds <= 0) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "the frame step must be positive");
-        FrameSeconds = frameSeconds;
+        _steps = frameSteps is { Count: > 0 } ? frameSteps.ToArray() : [frameSeconds];
+        if (_steps.Any(step => !(step > 0))) throw new ArgumentOutOfRangeException(nameof(frameSeconds), "the frame step must be positive");
+        FrameSeconds = _steps.Average();
         Graphics = new HeadlessGraphics(screenWidth, screenHeight);
         World = new World(Graphics, _clock, new RandomSource(seed)) { ThrowErrors = true };
         World.Scenes.SliceAllLoads = true;
@@ -26,13 +32,15 @@ public sealed class HeadlessHost : IDisposable
 
     public World World { get; }
     public HeadlessGraphics Graphics { get; }
+    /// <summary>Seconds of a frame (the mean of uneven ones).</summary>
     public float FrameSeconds { get; }
     public IClock Clock => _clock;
 
     /// <summary>Advances the clock one step and runs a frame.</summary>
     public void StepFrame()
     {
-        _clock.Advance(FrameSeconds);
+        _clock.Advance(_steps[_nextStep]);
+        _nextStep = (_nextStep + 1) % _steps.Length;
         World.Frame();
     }
 
@@ -42,13 +50,17 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real (unscaled) time have passed.</summary>
-    public void StepSeconds(float seconds) => StepFrames((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+    public void StepSeconds(float seconds)
+    {
+        var end = _clock.Seconds + seconds - 1e-4 * _steps.Min();
+        while (_clock.Seconds < end) StepFrame();
+    }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame), at most <paramref name="maxSeconds"/> of real time.
     /// Returns the frames it took; throws when the bound runs out, naming <paramref name="what"/>.</summary>
     public int StepUntil(Func<bool> condition, float maxSeconds = 5f, string what = "the condition")
     {
-        var limit = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        var limit = (int)MathF.Ceiling(maxSeconds / _steps.Min());
         for (var frames = 0; frames <= limit; frames++)
         {
             if (condition()) return frames;

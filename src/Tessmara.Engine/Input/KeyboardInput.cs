@@ -1,20 +1,23 @@
 namespace Tessmara.Engine.Input;
 
 /// <summary>
-/// Typed text and keys from the backend or a test, routed at the start of the next frame to the focused receiver
-/// (an input field). Keys are also announced to <see cref="KeyPressed"/> (the back key opens the pause panel).
+/// Typed text and keys from the input stream, routed to the focused receiver (an input field).
+/// Keys are also announced to <see cref="KeyPressed"/> (the back key opens the pause panel).
 /// </summary>
 public sealed class KeyboardInput
 {
-    private readonly List<(Key? Key, string? Text)> _queue = new();
+    private readonly InputStream _stream;
+
+    internal KeyboardInput(InputStream stream) => _stream = stream;
 
     /// <summary>The text receiver with the keyboard focus, if any.</summary>
     public IKeyboardReceiver? Focus { get; private set; }
 
     public event Action<Key>? KeyPressed;
 
-    public void TypeText(string text) => _queue.Add((null, text));
-    public void Press(Key key) => _queue.Add((key, null));
+    /// <summary>Posts typed text to the input stream (routed at the start of the next frame).</summary>
+    public void TypeText(string text) => _stream.Post(InputEvent.Typed(text));
+    public void Press(Key key) => _stream.Post(InputEvent.Press(key));
 
     public void SetFocus(IKeyboardReceiver? receiver)
     {
@@ -24,18 +27,11 @@ public sealed class KeyboardInput
         old?.OnFocusLost();
     }
 
-    internal void Route()
+    internal void HandleText(string text) => Focus?.OnText(text);
+
+    internal void HandleKey(Key key)
     {
-        for (var i = 0; i < _queue.Count; i++)
-        {
-            var (key, text) = _queue[i];
-            if (text is not null) Focus?.OnText(text);
-            else if (key is { } k)
-            {
-                Focus?.OnKey(k);
-                KeyPressed?.Invoke(k);
-            }
-        }
-        _queue.Clear();
+        Focus?.OnKey(key);
+        KeyPressed?.Invoke(key);
     }
 }

@@ -7,17 +7,13 @@ using Tessmara.Engine.Widgets;
 namespace Tessmara.Engine.Input;
 
 /// <summary>
-/// Takes the pointer's down, move and up (screen pixels) from the backend or a test, and at the start of the next frame
-/// routes them to the topmost raycast target under the point: the last one drawn, among graphics not hidden by a group
+/// Takes the pointer's down, move and up (screen pixels) from the input stream, and routes each to the topmost
+/// raycast target under the point: the last one drawn, among graphics not hidden by a group
 /// that lets rays through and inside every mask above them.
 /// </summary>
 public sealed class PointerRouter
 {
-    private enum Action : byte { Down, Move, Up }
-    private readonly record struct Queued(Action Action, Vector2 Position);
-
     private readonly World _world;
-    private readonly List<Queued> _queue = new();
     private readonly PointerEventData _data = new();
     private GameObject? _downTarget, _upTarget, _clickTarget, _dragTarget;
     private bool _pressed;
@@ -29,26 +25,12 @@ public sealed class PointerRouter
     public bool IsPressed => _pressed;
     public Vector2 Position { get; private set; }
 
-    public void Down(Vector2 screen) => _queue.Add(new Queued(Action.Down, screen));
-    public void Move(Vector2 screen) => _queue.Add(new Queued(Action.Move, screen));
-    public void Up(Vector2 screen) => _queue.Add(new Queued(Action.Up, screen));
+    /// <summary>Posts a press to the input stream (routed at the start of the next frame).</summary>
+    public void Down(Vector2 screen) => _world.Input.Post(InputEvent.Down(screen));
+    public void Move(Vector2 screen) => _world.Input.Post(InputEvent.Move(screen));
+    public void Up(Vector2 screen) => _world.Input.Post(InputEvent.Up(screen));
 
-    internal void Route()
-    {
-        for (var i = 0; i < _queue.Count; i++)
-        {
-            var q = _queue[i];
-            switch (q.Action)
-            {
-                case Action.Down: HandleDown(q.Position); break;
-                case Action.Move: HandleMove(q.Position); break;
-                case Action.Up: HandleUp(q.Position); break;
-            }
-        }
-        _queue.Clear();
-    }
-
-    private void HandleDown(Vector2 position)
+    internal void HandleDown(Vector2 position)
     {
         if (_pressed) HandleUp(Position);
         _pressed = true;
@@ -64,7 +46,7 @@ public sealed class PointerRouter
         Send<IPointerDownHandler>(_downTarget, static (h, d) => h.OnPointerDown(d));
     }
 
-    private void HandleMove(Vector2 position)
+    internal void HandleMove(Vector2 position)
     {
         var delta = position - Position;
         Position = position;
@@ -82,7 +64,7 @@ public sealed class PointerRouter
         Send<IDragHandler>(_dragTarget, static (h, d) => h.OnDrag(d));
     }
 
-    private void HandleUp(Vector2 position)
+    internal void HandleUp(Vector2 position)
     {
         if (!_pressed) return;
         if (position != Position) HandleMove(position);

@@ -7,6 +7,9 @@ public interface IGraphicsBackend
     int ScreenHeight { get; }
     IFontMetrics Fonts { get; }
 
+    /// <summary>Gives the screen a size (a replay sets the size its recording had).</summary>
+    void Resize(int width, int height);
+
     /// <summary>Uploads a picture given as rows of RGBA bytes (top row first); returns its texture id (never 0).</summary>
     int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
     void DestroyTexture(int textureId);

@@ -4,7 +4,9 @@ using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Input;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Routines;
+using System.Runtime.ExceptionServices;
 using Tessmara.Engine.Scene;
+using Tessmara.Engine.Storage;
 using Tessmara.Engine.Tweening;
 using Tessmara.Engine.Widgets;
 
@@ -20,24 +22,29 @@ public sealed class World : IDisposable
     [ThreadStatic] private static World? _current;
 
     private readonly IClock _clock;
+    private readonly Func<DateTime> _wallClock;
     private readonly List<Component> _updateList = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<Camera> _cameras = new();
 
-    public World(IGraphicsBackend? graphics = null, IClock? clock = null, RandomSource? random = null)
+    /// <param name="wallClock">The local date and time (the lives clock and time stamps read it through <see cref="Now"/>).</param>
+    public World(IGraphicsBackend? graphics = null, IClock? clock = null, RandomSource? random = null, Func<DateTime>? wallClock = null)
     {
         Graphics = graphics ?? new HeadlessGraphics();
         _clock = clock ?? new StopwatchClock();
+        _wallClock = wallClock ?? (() => DateTime.Now);
         Random = random ?? RandomSource.Clock;
         Routines = new RoutineScheduler(this);
+        Input = new InputStream(this);
         Pointer = new PointerRouter(this);
-        Keyboard = new KeyboardInput();
+        Keyboard = new KeyboardInput(Input);
         Scenes = new SceneManager(this);
         DrawBuilder = new DrawListBuilder(this);
         PersistentScene = new Scene.Scene(this, "DontDestroyOnLoad");
         PersistentScene.Activate();
         ActiveScene = Scenes.CreateLoadedScene("Main");
         Time.StartAt(_clock.Seconds);
+        Now = _wallClock();
         _current = this;
     }
 
@@ -51,6 +58,8 @@ public sealed class World : IDisposable
     public RoutineScheduler Routines { get; }
     public TweenRunner Tweens { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    /// <summary>Where every input event enters (see <see cref="InputStream"/>).</summary>
+    public InputStream Input { get; }
     public PointerRouter Pointer { get; }
     public KeyboardInput Keyboard { get; }
     public SceneManager Scenes { get; }
@@ -67,6 +76,13 @@ public sealed class World : IDisposable
     public Scene.Scene PersistentScene { get; }
 
     public DeviceInfo Device { get; } = new();
+
+    /// <summary>The local date and time, read once at the start of each frame, so everything in a frame sees one reading
+    /// and a recording can store it.</summary>
+    public DateTime Now { get; private set; }
+
+    /// <summary>Watches (a recorder) or feeds (a replay) each frame; null in plain runs and tests.</summary>
+    public IFrameTap? Tap { get; set; }
 
     /// <summary>Frames per second the window should aim at (the game asks for 60).</summary>
     public int TargetFrameRate { get; set; } = 60;
@@ -89,17 +105,44 @@ public sealed class World : IDisposable
     {
         if (DebugLog.TakeFailure() is { } logFailure) throw logFailure;
         _current = this;
-        Time.BeginFrame(_clock.Seconds);
-        MainThread.Drain();
-        Scenes.Step();
+        var seconds = _clock.Seconds;
+        var now = _wallClock();
+        Tap?.BeforeFrame(this, ref seconds, ref now);
+        Time.BeginFrame(seconds);
+        Now = now;
+        try
+        {
+            Tap?.FrameBegun(this);
+            MainThread.Drain();
+            Scenes.Step();
+            foreach (var canvas in _canvases) canvas.FitScreen();
+            Input.Route();
+            UpdateComponents();
+            Routines.ResumeFrame();
+            Tweens.Update(Time.DeltaTime);
+            DrawBuilder.Build(DrawList);
+            Routines.ResumeEndOfFrame();
+        }
+        finally
+        {
+            // A frame an error cut short (tests, headless runs) is still a frame a recording keeps.
+            Tap?.FrameEnded(this);
+        }
+    }
+
+    /// <summary>Sets where the clocks stand before the first frame (a replay starts where its recording started).</summary>
+    public void StartClocksAt(double clockSeconds, DateTime now)
+    {
+        if (Time.FrameCount > 0) throw new InvalidOperationException("the clocks can only be set before the first frame");
+        Time.StartAt(clockSeconds);
+        Now = now;
+    }
+
+    /// <summary>The screen took a new size: the backend follows (a replay sets it), and the canvases refit before the events after it.</summary>
+    internal void ApplyResize(int width, int height)
+    {
+        if (Graphics.ScreenWidth != width || Graphics.ScreenHeight != height) Graphics.Resize(width, height);
         foreach (var canvas in _canvases) canvas.FitScreen();
-        Pointer.Route();
-        Keyboard.Route();
-        UpdateComponents();
-        Routines.ResumeFrame();
-        Tweens.Update(Time.DeltaTime);
-        DrawBuilder.Build(DrawList);
-        Routines.ResumeEndOfFrame();
     }
 
     /// <summary>Updates every enabled component on a live object in tree order: the persistent scene, then the others in load order.
@@ -138,6 +181,21 @@ public sealed class World : IDisposable
     {
         if (HasFocus == focused) return;
         HasFocus = focused;
+        Tell(c => c.OnApplicationFocus(focused));
+    }
+
+    /// <summary>The backend is about to end the application; live components hear of it once, at once.</summary>
+    public void Quit()
+    {
+        if (_quit) return;
+        _quit = true;
+        Tell(c => c.OnApplicationQuit());
+    }
+
+    private bool _quit;
+
+    private void Tell(Action<Component> message)
+    {
         _current = this;
         _updateList.Clear();
         Collect(PersistentScene);
@@ -150,7 +208,7 @@ public sealed class World : IDisposable
             if (!c.On) continue;
             try
             {
-                c.OnApplicationFocus(focused);
+                message(c);
             }
             catch (Exception e) when (!ThrowErrors)
             {
@@ -173,8 +231,13 @@ public sealed class World : IDisposable
         foreach (var child in t.ChildList) Collect(child);
     }
 
+    /// <summary>
+    /// An error ends its component's step and the frame goes on, except a store that can no longer save: the game
+    /// stops then, rather than play on and lose what the player earns.
+    /// </summary>
     internal void ReportError(Exception e, Component? where)
     {
+        if (e is PreferencesError) ExceptionDispatchInfo.Throw(e);
         if (ThrowErrors) throw new InvalidOperationException($"error in {where?.ToString() ?? "the frame"}: {e.Message}", e);
         DebugLog.Error($"{where?.ToString() ?? "frame"}: {e}");
     }

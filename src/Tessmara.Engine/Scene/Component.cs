@@ -47,6 +47,8 @@ public abstract class Component
     protected internal virtual void OnDestroy() { }
     /// <summary>The application lost (false) or regained (true) the focus; sent to every enabled component on a live object.</summary>
     protected internal virtual void OnApplicationFocus(bool focused) { }
+    /// <summary>The application is ending (window closed, a stop signal, the end of a counted run); last chance to save.</summary>
+    protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Called when the component joins its object, before it wakes (a widget checks for its rectangle here).</summary>
     internal virtual void OnAttached() { }

@@ -51,7 +51,7 @@ public sealed class TweenRunner
             {
                 tween.Tick(scaledDeltaTime);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is not Storage.PreferencesError)
             {
                 DebugLog.Error($"tween {tween.Id ?? tween.Owner ?? tween.GetType().Name} stopped: {e}");
                 tween.EndNow();

@@ -7,8 +7,6 @@ namespace Tessmara.Game.Board;
 /// <summary>Keeps the shelf backdrop's render target the size of the screen, so the still picture of the shelves is never stretched.</summary>
 public sealed class BackdropTarget : Component
 {
-    private const float RedrawSeconds = 0.1f;
-
     public Camera? GridCamera;
     public RawImage? Backdrop;
 
@@ -24,15 +22,7 @@ public sealed class BackdropTarget : Component
         var target = graphics.CreateRenderTarget(graphics.ScreenWidth, graphics.ScreenHeight);
         GridCamera.Target = target;
         if (Backdrop is not null) Backdrop.Target = target;
-        if (!GridCamera.Enabled) Redraw();
-    }
-
-    /// <summary>A new picture is empty: draw the shelves into it again for as long as a level entry does.
-    /// (Apart from <see cref="Fit"/>, so the frame's check allocates nothing for this closure.)</summary>
-    private static void Redraw()
-    {
-        if (Play.GameManager.Instance is not { } manager) return;
-        manager.SetLightEnable(true);
-        manager.DelayToDo(RedrawSeconds, () => manager.SetLightEnable(false));
+        // A new picture is empty: draw the shelves into it again.
+        Play.GameManager.Instance?.DrawBackdropOnce();
     }
 }

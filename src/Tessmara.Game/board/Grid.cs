@@ -26,6 +26,8 @@ public sealed partial class Grid : Component
     public int ShelfIndex = -1;
     public bool bSingle;
     public ShelfLayer? mShelfLayer;
+    /// <summary>Where the shelf stands on the board: the template's place, or its re-flowed one on a wide window.</summary>
+    public Vector3 BoardPos;
     /// <summary>The board state's two lines of this shelf (0 front, 1 behind), shared.</summary>
     public List<List<GoodData>>? m_gridData;
     public GridMask? m_gridMask;
@@ -46,11 +48,11 @@ public sealed partial class Grid : Component
         GameObject.SetActive(true);
     }
 
-    /// <summary>Local place from the template, lifted by the board's centring offset.</summary>
+    /// <summary>Local place on the board, lifted by the board's centring offset.</summary>
     internal void PlaceOnBoard()
     {
         if (mShelfLayer is not { } layer) return;
-        Transform.LocalPosition = new Vector3(layer.Pos.X, layer.Pos.Y + GameManager.ShelfDeltaY, layer.Pos.Z);
+        Transform.LocalPosition = BoardPos with { Y = BoardPos.Y + GameManager.ShelfDeltaY };
         Transform.LocalRotation = layer.Rotate.Z;
     }
 
@@ -88,13 +90,21 @@ public sealed partial class Grid : Component
             var yb = UI(manager, MaskBottom).Y;
             fTouchLeft = UI(manager, TouchLeft2).X;
             fTouchRight = UI(manager, TouchRight2).X;
-            mask.Transform.LocalPosition = new Vector3((left.X + xr) / 2, (yb + left.Y + SingleMaskMargin) / 2, 0);
-            mask.SpecialMask.Size = new Vector2(xr - left.X + SingleMaskMargin, left.Y - yb + SingleMaskMargin);
+            var margin = SingleMaskMargin * Grown();
+            mask.Transform.LocalPosition = new Vector3((left.X + xr) / 2, (yb + left.Y + margin) / 2, 0);
+            mask.SpecialMask.Size = new Vector2(xr - left.X + margin, left.Y - yb + margin);
             PutAboveShelves(mask.Transform);
         }
         mask.Mask.GameObject.SetActive(!bSingle);
         mask.SpecialMask.GameObject.SetActive(bSingle);
     }
+
+    /// <summary>
+    /// How much a single shelf's slot offset and mask margin grow: they are designed for shelves at most at their own
+    /// size and hold as they are there; shelves grown past it on a wide window take them along, so the good stays on
+    /// its shelf and the counter on the shelf's label.
+    /// </summary>
+    private static float Grown() => MathF.Max(1, GameManager.ShelfScale);
 
     /// <summary>A single shelf's mask is drawn above the other shelves, but beneath the drag layer.</summary>
     private static void PutAboveShelves(Transform mask)
@@ -112,7 +122,7 @@ public sealed partial class Grid : Component
         var scale = GameManager.ShelfScale;
         if (bSingle)
         {
-            if (AllCells.Count == 0) AddCell(mask.SpecialMask, new Vector3(0, SingleSlotY, 0), scale);
+            if (AllCells.Count == 0) AddCell(mask.SpecialMask, new Vector3(0, SingleSlotY * Grown(), 0), scale);
             AllCells[0].Init(this, GridType.Special, 1);
             foreach (var line in data)
                 if (line.Count > 0) AllCells[0].SetTile(line[0]);
@@ -146,7 +156,7 @@ public sealed partial class Grid : Component
         {
             var cell = AllCells[i];
             cell.Transform.LocalScale = new Vector2(scale, scale);
-            cell.Transform.LocalPosition = bSingle ? new Vector3(0, SingleSlotY, 0) : new Vector3((i - 1) * SlotPitch * scale, 0, 0);
+            cell.Transform.LocalPosition = bSingle ? new Vector3(0, SingleSlotY * Grown(), 0) : new Vector3((i - 1) * SlotPitch * scale, 0, 0);
             cell.Init(this, bSingle ? GridType.Special : GridType.Normal, bSingle ? 1 : i);
         }
     }
@@ -174,6 +184,7 @@ public sealed partial class Grid : Component
         bSingle = false;
         ShelfIndex = -1;
         mShelfLayer = null;
+        BoardPos = Vector3.Zero;
         m_gridData = null;
         if (m_gridMask is not null) pool?.PushGridMask(m_gridMask);
         m_gridMask = null;

@@ -12,7 +12,8 @@ namespace Tessmara.Game.Board;
 /// </summary>
 public sealed class GridCell : Component
 {
-    private const float ScreenEdge = 540, EdgeReach = 50;
+    /// <summary>Half the input area's designed width: its sides on a 9:16 screen.</summary>
+    private const float DesignedEdge = 540, EdgeReach = 50;
 
     public RectTransform rectTransform = null!;
     public RectTransform TileNode = null!;
@@ -59,15 +60,18 @@ public sealed class GridCell : Component
         var right = x + w / 2;
         if (ShelfPos == 0 || m_gridType == GridType.Special) left = grid.fTouchLeft;
         if (ShelfPos == 2 || m_gridType == GridType.Special) right = grid.fTouchRight;
-        fLeft = ReachPastEdge(left, -1);
-        fRight = ReachPastEdge(right, +1);
+        // The input area spans the whole window: on a wide one its sides lie far beyond the 9:16 screen's, and a band
+        // reaching past the narrow edge there would reach into the neighbouring shelf.
+        var edge = GameManager.Instance?.TileAreaRect is { } area && area.Size.X > 0 ? area.Size.X / 2 : DesignedEdge;
+        fLeft = ReachPastEdge(left, -1, edge);
+        fRight = ReachPastEdge(right, +1, edge);
         fTop = grid.fTouchTop;
         fBottom = grid.fTouchBottom;
     }
 
-    /// <summary>An edge within <see cref="EdgeReach"/> of the screen's side (on side <paramref name="side"/>) moves that far past it.</summary>
-    internal static float ReachPastEdge(float edge, int side) =>
-        side < 0 ? (edge - EdgeReach < -ScreenEdge ? edge - EdgeReach : edge) : (edge + EdgeReach > ScreenEdge ? edge + EdgeReach : edge);
+    /// <summary>An edge within <see cref="EdgeReach"/> of the input area's side at ±<paramref name="screenEdge"/> (on side <paramref name="side"/>) moves that far past it.</summary>
+    internal static float ReachPastEdge(float edge, int side, float screenEdge) =>
+        side < 0 ? (edge - EdgeReach < -screenEdge ? edge - EdgeReach : edge) : (edge + EdgeReach > screenEdge ? edge + EdgeReach : edge);
 
     /// <summary>Whether an input-area point hits the slot; a drag's release (<paramref name="bOffset"/>) tests a band lowered by a quarter slot.</summary>
     public bool IsPointArea(Vector2 point, bool bOffset)

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Tessmara.Game.Board.Layouts;
 using Tessmara.Game.Play;
 using Tessmara.Game.Rules;
 
 namespace Tessmara.Game.Board;
 
-// Fitting the shelves into the HUD's shelf area: by shelf centres on narrow screens, by touch edges on wide ones.
+// Fitting the shelves into the HUD's shelf area: by shelf centres on narrow screens, by touch edges on wide ones; on
+// windows wider than tall the shelves are re-flowed into wide rows first and may grow past their designed size.
 public sealed partial class LevelGrid
 {
     /// <summary>Half a slot on each side of the outer shelf centres.</summary>
@@ -42,14 +44,23 @@ public sealed partial class LevelGrid
         SetScale(GameManager.LevelGridScale);
         var board = GameData.Current;
         var pool = Pool();
+        var places = BoardPlaces(board);
         for (var i = 0; i < board.OurPuzzle.Shelfs.Count; i++)
         {
             var grid = TakeGrid(pool);
-            var layer = board.OurPuzzle.Shelfs[i];
-            grid.Transform.LocalPosition = layer.Pos;
-            grid.Transform.LocalRotation = layer.Rotate.Z;
+            grid.BoardPos = places[i];
+            grid.Transform.LocalPosition = places[i];
+            grid.Transform.LocalRotation = board.OurPuzzle.Shelfs[i].Rotate.Z;
         }
         FitByBorders();
+    }
+
+    /// <summary>Each shelf's place on the board: the template's, or on a window wider than tall the re-flowed one.</summary>
+    private Vector3[] BoardPlaces(GameData board)
+    {
+        var shelfs = board.OurPuzzle.Shelfs;
+        if (!GameManager.IsLandscape(_screenWidth, _screenHeight)) return shelfs.Select(s => s.Pos).ToArray();
+        return LandscapeFlow.Flow(shelfs, ShelfAreaSize(Manager()), GameManager.MaxLandscapeShelfScale, ShelfMarkers.Current).Places;
     }
 
     /// <summary>Sets the two layout values from the placed shelf views' touch markers.</summary>
@@ -61,12 +72,13 @@ public sealed partial class LevelGrid
         for (var i = 0; i < AllGrids.Count; i++)
         {
             GetGridsBorder(AllGrids[i], board.IsSingleShelf(i), ref right, ref left, ref up, ref down);
-            var y = board.OurPuzzle.Shelfs[i].Pos.Y;
+            var y = AllGrids[i].BoardPos.Y;
             minY = MathF.Min(minY, y);
             maxY = MathF.Max(maxY, y);
         }
         var area = ShelfAreaSize(Manager());
-        GameManager.ShelfScale = MathF.Min(1, MathF.Min(area.X / (right - left), area.Y / (up - down)));
+        var cap = GameManager.MaxShelfScale(_screenWidth, _screenHeight);
+        GameManager.ShelfScale = MathF.Min(cap, MathF.Min(area.X / (right - left), area.Y / (up - down)));
         GameManager.ShelfDeltaY = -(minY + maxY) / 2;
     }
 
@@ -91,15 +103,25 @@ public sealed partial class LevelGrid
     public void Relayout()
     {
         RememberScreen();
+        // The shelves' markers are read through the board view's place: it moves first.
+        Manager().PlaceBoard();
         GameManager.LevelGridScale = GameManager.GetLevelGridScale(_screenWidth, _screenHeight);
-        if (!GameManager.IsWideScreen(_screenWidth, _screenHeight)) InitScaleAndPos();
+        var board = GameData.Current;
+        if (!GameManager.IsWideScreen(_screenWidth, _screenHeight))
+        {
+            foreach (var grid in AllGrids)
+                if (grid.mShelfLayer is { } layer) grid.BoardPos = layer.Pos;
+            InitScaleAndPos();
+        }
         else
         {
             SetScale(GameManager.LevelGridScale);
+            var places = BoardPlaces(board);
             foreach (var grid in AllGrids)
             {
-                if (grid.mShelfLayer is not { } layer) continue;
-                grid.Transform.LocalPosition = layer.Pos;
+                if (grid.ShelfIndex < 0 || grid.ShelfIndex >= places.Length) continue;
+                grid.BoardPos = places[grid.ShelfIndex];
+                grid.Transform.LocalPosition = grid.BoardPos;
             }
             FitByBorders();
         }

@@ -34,6 +34,7 @@ public sealed partial class LevelGrid : Component
             for (var i = 0; i < board.ShowGoods.Count; i++)
             {
                 var grid = TakeGrid(pool);
+                grid.BoardPos = board.OurPuzzle.Shelfs[i].Pos;
                 grid.InitGrid(board.ShowGoods[i], i);
             }
         }

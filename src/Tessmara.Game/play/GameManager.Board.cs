@@ -15,8 +15,13 @@ public partial class GameManager : Singleton<GameManager>
 {
     /// <summary>Screen-shape scale of the whole board: 1 from 9:16 on, smaller on narrower screens.</summary>
     public static float LevelGridScale = 1;
-    /// <summary>Fit scale of the shelves into the HUD's shelf area; never above 1.</summary>
+    /// <summary>Fit scale of the shelves into the HUD's shelf area: at most 1, or <see cref="MaxLandscapeShelfScale"/> on a window wider than tall.</summary>
     public static float ShelfScale = 1;
+    /// <summary>
+    /// How far the shelves may grow on a window at least as wide as tall. Their designed size suits a phone held
+    /// upright; a monitor has room for goods twice as big, but a small board should not become a few giant shelves.
+    /// </summary>
+    public const float MaxLandscapeShelfScale = 2;
     /// <summary>Vertical offset that centres the shelves on the board.</summary>
     public static float ShelfDeltaY;
 
@@ -35,11 +40,20 @@ public partial class GameManager : Singleton<GameManager>
     public RectTransform? BoardRect;
 
     private bool bVibration = true;
+    /// <summary>The shelf models render every frame (the win wave) rather than once.</summary>
+    private bool _lightsHeld;
+    private int _drawOnceAsked;
     private Tween? _shake;
     private Vector3 _shakeRest;
 
     /// <summary>Wider than 9:16: the board is measured by the shelves' touch edges.</summary>
     public static bool IsWideScreen(int width, int height) => height > 0 && (float)width / height > NarrowestWide;
+
+    /// <summary>At least as wide as tall: the shelves are re-flowed into wide rows and the HUD stands in side columns.</summary>
+    public static bool IsLandscape(int width, int height) => height > 0 && width >= height;
+
+    /// <summary>The most the shelves may be scaled on a window of this shape.</summary>
+    public static float MaxShelfScale(int width, int height) => IsLandscape(width, height) ? MaxLandscapeShelfScale : 1;
 
     /// <summary>The board's screen-shape scale for a screen of this many pixels.</summary>
     public static float GetLevelGridScale(int width, int height)
@@ -74,8 +88,35 @@ public partial class GameManager : Singleton<GameManager>
         return canvas.ScreenToLocal(rect, screenPos);
     }
 
-    /// <summary>Renders the shelf models (camera, lights, backdrop and bases) or keeps the last picture.</summary>
+    /// <summary>Renders the shelf models (camera, lights, backdrop and bases) until switched off (the win wave), or
+    /// keeps the last picture. Cancels a pending <see cref="DrawBackdropOnce"/>.</summary>
     public void SetLightEnable(bool b)
+    {
+        _lightsHeld = b;
+        _drawOnceAsked++;
+        ApplyLights(b);
+    }
+
+    /// <summary>
+    /// Draws the shelves into the backdrop picture once and keeps it: the shelf models are switched off at the end of
+    /// the first frame whose draw list holds them (this frame's when asked before its drawing, else the next one's).
+    /// Counting drawn frames, not seconds, matters: a slow first frame would close any window of game time before
+    /// anything was drawn. Lights held on by <see cref="SetLightEnable"/> stay on.
+    /// </summary>
+    public void DrawBackdropOnce()
+    {
+        if (_lightsHeld) return;
+        ApplyLights(true);
+        StartCoroutine(LightsOffAfterDrawing(++_drawOnceAsked));
+    }
+
+    private IEnumerator LightsOffAfterDrawing(int asked)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        if (asked == _drawOnceAsked && !_lightsHeld) ApplyLights(false);
+    }
+
+    private void ApplyLights(bool b)
     {
         if (GridCamera is not null) GridCamera.Enabled = b;
         Light1?.SetActive(b);

@@ -30,11 +30,25 @@ public partial class GameManager
     /// <summary>How far the player's pace may lag the allowed time before the level gets easier: less forgiving later on.</summary>
     public static int TimeRateThreshold(int levelIndex) => levelIndex < 150 ? 5 : levelIndex <= 249 ? 3 : 2;
 
+    /// <summary>
+    /// How the difficulty rate follows the player's recent results past level 60 (up to there the profile holds it at
+    /// 20): a level won at the first try raises it, a win that took one or two failures lowers it, one that took
+    /// three or more lowers it twice as much, and so does every restart from the third in a row. With the login
+    /// rule's step down after a long break, the rate settles where the player wins about as often as not at the
+    /// first try, and clean wins bring it back up after a break.
+    /// </summary>
+    public const int CleanWinDiffStep = 4, FailedWinDiffStep = -4, HardWonDiffStep = -8, RestartDiffStep = -4;
+
+    /// <summary>The step of a won level, by its failures before the win.</summary>
+    public static int DiffRateStep(int curFailCount) =>
+        curFailCount <= 0 ? CleanWinDiffStep : curFailCount <= 2 ? FailedWinDiffStep : HardWonDiffStep;
+
     public void UpdateGameDifficult()
     {
         var profile = Profile();
         GameUtils.LastPuzzleDiffRatio = profile.GetPuzzleDiffRate() / 20f + 1;
-        if (ShouldStepDifficulty(profile.CurFailCount, profile.LastFailCount, DataManager.Level - 1)) profile.AddDiffRate(0);
+        if (ShouldStepDifficulty(profile.CurFailCount, profile.LastFailCount, DataManager.Level - 1))
+            profile.AddDiffRate(DiffRateStep(profile.CurFailCount));
     }
 
     public static bool ShouldStepDifficulty(int cur, int last, int levelIndex) =>

@@ -65,13 +65,12 @@ public partial class GameManager
     public void ShowLevel()
     {
         var board = GameData.Current;
-        SetLightEnable(true);
         bWin = false;
         PlaceBoard();
         (LevelGrid ?? throw new InvalidOperationException("LevelGrid is not set")).Init();
+        DrawBackdropOnce();
         _levelOn = true;
         UIManager.Instance?.ShowLevelUI();
-        DelayToDo(0.1f, () => SetLightEnable(false));
         WriteLevelRecordStart(board);
         LevelEntered?.Invoke();
     }
@@ -79,6 +78,11 @@ public partial class GameManager
     private static void WriteLevelRecordStart(GameData board)
     {
         var profile = Profile();
+        profile.Book(() => WriteLevelRecordStart(profile, board));
+    }
+
+    private static void WriteLevelRecordStart(DataManager profile, GameData board)
+    {
         DataManager.LevelGameVersion = profile.AppVersion;
         DataManager.LevelNumber = DataManager.Level;
         DataManager.LifeValue = profile.GetPowerNumber();
@@ -127,7 +131,7 @@ public partial class GameManager
     }
 
     /// <summary>The board view stands at the centre of the HUD's shelf area (a canvas point, in world units).</summary>
-    private void PlaceBoard()
+    public void PlaceBoard()
     {
         _placedWidth = World.ScreenWidth;
         _placedHeight = World.ScreenHeight;
@@ -135,40 +139,55 @@ public partial class GameManager
         if (Canvas.Of(TileAreaRect) is not { } canvas) return;
         var screen = canvas.CanvasToScreenPoint(new Vector2(panel.GetShelfAreaCentre().X, panel.GetShelfAreaCentre().Y));
         var world = CameraMain.ScreenToWorldPoint(screen);
-        LevelGrid.Transform.LocalPosition = new Vector3(0, world.Y, LevelGrid.Transform.LocalPosition.Z);
+        // Beside the HUD's side columns on a wide window the shelf area's centre is off the window's middle.
+        LevelGrid.Transform.LocalPosition = new Vector3(world.X, world.Y, LevelGrid.Transform.LocalPosition.Z);
     }
 
     public void LevelWin()
     {
         _levelOn = false;
-        var profile = Profile();
-        profile.FinishPuzzleCountToday += 1;
-        UpdateTimeRate();
-        UpdateGameDifficult();
-        profile.RetryCount = 0;
-        profile.LastFailCount = profile.CurFailCount;
-        profile.CurFailCount = 0;
         SDKManager.Instance?.OnLevelComplete();
         var ui = UIManager.Instance;
-        ui?.GameEnd();
-        DelayToDo(0.5f, WinContinuation);
-        var panel = ui?.GamePanel;
-        var stars = panel?.GetStarNum() ?? 0;
-        var golden = panel?.GetBearNum() ?? 0;
-        profile.AddStarNumber(stars);
-        profile.AddGoldNubmer(profile.PassLevelAddGold, false);
-        profile.SetAddStarGift(profile.GetAddStarGift() + stars);
-        profile.SetAddLevelSpin(profile.GetAddLevelSpin() + 1);
-        profile.SetAddGoldenTile(profile.GetAddGoldenTile() + golden);
-        profile.SendLevelPost(new LevelPost
+        Profile().Book(() =>
         {
-            gameEndtime = TimeStamp.Format(profile.Now()),
-            overType = 1,
-            overCause = WinCause,
-            receiveGold = profile.PassLevelAddGold,
+            // The time left turns into stars at the end of the level: they belong to the same booking.
+            ui?.GameEnd();
+            BookWin(ui?.GamePanel?.GetStarNum() ?? 0, ui?.GamePanel?.GetBearNum() ?? 0);
         });
-        DataManager.Level += 1;
+        DelayToDo(0.5f, WinContinuation);
         LevelWon?.Invoke();
+    }
+
+    /// <summary>
+    /// Everything a win earns, booked as one: counters and rates, the stars, gold and pending meter amounts, the
+    /// level record's report and reset, and the rise to the next level. A game killed half way keeps none of it and
+    /// the level is simply played again; it can never be paid twice.
+    /// </summary>
+    public void BookWin(int stars, int golden)
+    {
+        var profile = Profile();
+        profile.Book(() =>
+        {
+            profile.FinishPuzzleCountToday = Saturating.Add(profile.FinishPuzzleCountToday, 1);
+            UpdateTimeRate();
+            UpdateGameDifficult();
+            profile.RetryCount = 0;
+            profile.LastFailCount = profile.CurFailCount;
+            profile.CurFailCount = 0;
+            profile.AddStarNumber(stars);
+            profile.AddGoldNubmer(profile.PassLevelAddGold, false);
+            profile.SetAddStarGift(Saturating.Add(profile.GetAddStarGift(), stars));
+            profile.SetAddLevelSpin(Saturating.Add(profile.GetAddLevelSpin(), 1));
+            profile.SetAddGoldenTile(Saturating.Add(profile.GetAddGoldenTile(), golden));
+            profile.SendLevelPost(new LevelPost
+            {
+                gameEndtime = TimeStamp.Format(profile.Now()),
+                overType = 1,
+                overCause = WinCause,
+                receiveGold = profile.PassLevelAddGold,
+            });
+            DataManager.Level = Saturating.Add(DataManager.Level, 1);
+        });
     }
 
     private void WinContinuation()
@@ -196,8 +215,11 @@ public partial class GameManager
         ui?.StopFrozen();
         LevelGrid?.ClearGrids(false);
         var profile = Profile();
-        profile.RetryCount += 1;
-        if (profile.RetryCount >= 3) profile.AddDiffRate(0);
+        profile.Book(() =>
+        {
+            profile.RetryCount = Saturating.Add(profile.RetryCount, 1);
+            if (profile.RetryCount >= 3) profile.AddDiffRate(RestartDiffStep);
+        });
         void Replay()
         {
             GameData.Current.ReviveCount += 1;

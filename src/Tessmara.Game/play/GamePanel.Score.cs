@@ -18,6 +18,8 @@ public sealed partial class GamePanel
     public GameObject ComboLoadingBg = null!;
     public Image ComboLoadingFill = null!;
     public Text TextCombo = null!;
+    /// <summary>Where the combo picture pops: in the HUD's combo row, not over the shelf that cleared.</summary>
+    public Transform ComboBadge = null!;
     /// <summary>Combo pictures, indexed 1 to 12.</summary>
     public Sprite?[] ComboSprites = new Sprite?[13];
     public Transform StarObj = null!;
@@ -54,9 +56,12 @@ public sealed partial class GamePanel
     {
         nCombo2 += 1;
         nStar2 += nCombo2;
-        DataManager.LevelStar = nStar2;
         var left = GameData._current?.LeftGoods ?? 0;
-        DataManager.LevelRemoveGoods = nAll - left + "/" + nAll;
+        DataManager.Booking(() =>
+        {
+            DataManager.LevelStar = nStar2;
+            DataManager.LevelRemoveGoods = nAll - left + "/" + nAll;
+        });
     }
 
     public void ShowEliminate(Tile tile)
@@ -92,6 +97,8 @@ public sealed partial class GamePanel
         return _comboCaptions[combo];
     }
 
+    /// <summary>A triple cleared at <paramref name="pos"/> (its shelf's middle slot): the combo bar refills and, from
+    /// the second triple on, the combo picture pops at <see cref="ComboBadge"/>, above the shelves.</summary>
     public void ShowCombo(Vector3 pos)
     {
         nCombo += 1;
@@ -115,7 +122,8 @@ public sealed partial class GamePanel
         {
             var index = nCombo <= 12 ? nCombo - 1 : World.Random.NewDraw().Next(6, 13);
             var effect = pool.GetComboEffect();
-            Place(effect.Transform, pos);
+            effect.Transform.SetParent(ComboBadge, worldPositionStays: false);
+            effect.Transform.LocalPosition = Vector3.Zero;
             effect.Show(ComboSprites[index]);
         }
         AudioManager.Instance?.PlayComboSound(nCombo);

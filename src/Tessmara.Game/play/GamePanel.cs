@@ -99,6 +99,7 @@ public sealed partial class GamePanel : Component
 
     protected override void Update()
     {
+        FitShape();
         var dt = World.Time.DeltaTime;
         if (nStreak > 0)
         {
@@ -191,10 +192,12 @@ public sealed partial class GamePanel : Component
     /// <summary>The shelf area between the four markers, in input-area units; measured again when the screen changes.</summary>
     public Vector2 GetShelfAreaSize()
     {
+        FitShape();
         if (World.ScreenWidth != _areaWidth || World.ScreenHeight != _areaHeight) ShelfAreaSize = Vector2.Zero;
         if (ShelfAreaSize.LengthSquared() >= 1e-10f) return ShelfAreaSize;
         _areaWidth = World.ScreenWidth;
         _areaHeight = World.ScreenHeight;
+        PlaceShelfAreaTop();
         var width = Right.LocalPosition.X - Left.LocalPosition.X;
         LocalPoint.Position = Top.Position;
         var top = LocalPoint.LocalPosition.Y;
@@ -207,7 +210,21 @@ public sealed partial class GamePanel : Component
     /// <summary>The shelf area's centre, as a point under the canvas: the board stands there.</summary>
     public Vector3 GetShelfAreaCentre()
     {
+        FitShape();
+        PlaceShelfAreaTop();
         var middle = (Top.Position + Bottom.Position) / 2;
         return middle with { X = (Left.Position.X + Right.Position.X) / 2 };
+    }
+
+    /// <summary>
+    /// The area's top marker for this screen: boards fitted by shelf centres (narrow screens) keep half a shelf of
+    /// room under the HUD rows; boards fitted by their shelves' outer edges already have it.
+    /// </summary>
+    private void PlaceShelfAreaTop()
+    {
+        // Beside the side columns of a landscape HUD nothing stands above the board.
+        if (Shape?.Landscape == true) return;
+        var room = GameManager.IsWideScreen(World.ScreenWidth, World.ScreenHeight) ? 0 : HudLayout.HalfShelfRoom;
+        ((RectTransform)Top).AnchoredPosition = new Vector2(0, -(HudLayout.ShelfAreaTop + room));
     }
 }

@@ -70,10 +70,13 @@ public sealed class Prop : Component
             if (panel._toolInterval > 0) return;
             panel._toolInterval = Cooldown;
         }
-        profile.CostPropNumber(m_type, 1);
+        profile.Book(() =>
+        {
+            profile.CostPropNumber(m_type, 1);
+            DataManager.AddLevelPropStatus(m_type, PropStatus.Use, 1);
+        });
         UpdateProp();
         ShowPropEffect();
-        DataManager.AddLevelPropStatus(m_type, PropStatus.Use, 1);
         AudioManager.Instance?.PlaySound(SoundType.Btn);
     }
 

@@ -64,10 +64,10 @@ public partial class DataManager
         Shared.GetInt(GetLevelPropStatusKey(type, status), 0);
 
     public static void AddLevelPropStatus(PropType type, PropStatus status, int nAdd) =>
-        SetLevelPropStatus(type, status, GetLevelPropStatus(type, status) + nAdd);
+        SetLevelPropStatus(type, status, Saturating.Add(GetLevelPropStatus(type, status), nAdd));
 
     /// <summary>Clears the level record; an empty start time tells the next start that no level is left unreported.</summary>
-    public void ResetLevelPost()
+    public void ResetLevelPost() => Book(() =>
     {
         LevelGameVersion = "";
         LevelStartTime = "";
@@ -85,13 +85,13 @@ public partial class DataManager
         foreach (var type in new[] { PropType.Hint, PropType.Refresh, PropType.Frozen })
             foreach (var status in new[] { PropStatus.Initial, PropStatus.Buy, PropStatus.Use })
                 SetLevelPropStatus(type, status, 0);
-    }
+    });
 
     /// <summary>
     /// Completes a record whose end values the caller has set, hands it to the telemetry client and clears the level record.
     /// The service's member names do not follow the props: <c>shuffleBuy</c> counts freezes and <c>magnetBuy</c> refreshes.
     /// </summary>
-    public void SendLevelPost(LevelPost levelPost)
+    public void SendLevelPost(LevelPost levelPost) => Book(() =>
     {
         levelPost.gameVersion = LevelGameVersion;
         levelPost.levelNumber = LevelNumber;
@@ -119,5 +119,5 @@ public partial class DataManager
         if (LevelPostSender is { } send) send(levelPost);
         else DebugLog.Warning($"No telemetry client is set; the record of level {levelPost.levelNumber} was not sent.");
         ResetLevelPost();
-    }
+    });
 }

@@ -84,7 +84,7 @@ public partial class DataManager
     /// The login rules, run once at every start: within a day of the previous start the count of levels won is reset
     /// and the time rate eased; after more than four hours away the difficulty rate steps down.
     /// </summary>
-    public void SetLoginTime()
+    public void SetLoginTime() => Book(() =>
     {
         var now = Now();
         var since = now - LastLoginTime;
@@ -95,7 +95,7 @@ public partial class DataManager
         }
         if (since.TotalSeconds >= 14401) AddDiffRate(-20);
         LastLoginTime = now;
-    }
+    });
 
     /// <summary>A rate outside its bounds can only come from a damaged profile: use the nearest bound, keep what is stored.</summary>
     private int ReadBounded(string key, int defaultValue, int min, int max)

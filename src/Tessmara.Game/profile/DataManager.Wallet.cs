@@ -17,10 +17,10 @@ public partial class DataManager
 
     public int GetPropNumber(PropType type) => Prefs.GetInt(PropKey(type), 1);
     public void SetPropNumber(PropType type, int num) => Prefs.SetInt(PropKey(type), num);
-    public void AddPropNumber(PropType type, int nAdd) => SetPropNumber(type, GetPropNumber(type) + nAdd);
+    public void AddPropNumber(PropType type, int nAdd) => SetPropNumber(type, Saturating.Add(GetPropNumber(type), nAdd));
 
     /// <summary>No lower bound: callers check that the prop is owned before spending it.</summary>
-    public void CostPropNumber(PropType type, int nCost) => SetPropNumber(type, GetPropNumber(type) - nCost);
+    public void CostPropNumber(PropType type, int nCost) => SetPropNumber(type, Saturating.Subtract(GetPropNumber(type), nCost));
 
     public int GetGoldNumber() => Prefs.GetInt("GoldNumber", 0);
     public void SetGoldNumber(int num) => Prefs.SetInt("GoldNumber", num);
@@ -28,11 +28,11 @@ public partial class DataManager
     /// <summary>Adds gold (negative for a purchase); with <paramref name="bRefreshText"/> the top bar shows the new amount.</summary>
     public void AddGoldNubmer(int nAdd, bool bRefreshText)
     {
-        SetGoldNumber(GetGoldNumber() + nAdd);
+        SetGoldNumber(Saturating.Add(GetGoldNumber(), nAdd));
         if (bRefreshText) RefreshGoldText?.Invoke();
     }
 
     public int GetStarNumber() => Prefs.GetInt("StarNumber", 0);
     public void SetStarNumber(int num) => Prefs.SetInt("StarNumber", num);
-    public void AddStarNumber(int nAdd) => SetStarNumber(GetStarNumber() + nAdd);
+    public void AddStarNumber(int nAdd) => SetStarNumber(Saturating.Add(GetStarNumber(), nAdd));
 }

@@ -36,6 +36,19 @@ public partial class DataManager : Singleton<DataManager>
         if (Instance is { } manager) GameObject.Destroy(manager.GameObject);
     }
 
+    /// <summary>
+    /// Books a step that writes several values as one: all of them are kept when it returns, none of them if it
+    /// throws or the game dies first. A booking inside a booking joins it.
+    /// </summary>
+    public void Book(Action step) => Prefs.Batch(step);
+
+    /// <summary>Books through the profile manager when there is one; views that run without one (tests) just run the step.</summary>
+    public static void Booking(Action step)
+    {
+        if (Instance is { store: { } preferences }) preferences.Batch(step);
+        else step();
+    }
+
     private Preferences Prefs =>
         store ?? throw new InvalidOperationException("DataManager has no preferences store; create it with DataManager.Create.");
 

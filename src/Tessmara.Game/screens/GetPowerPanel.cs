@@ -48,12 +48,13 @@ public sealed class GetPowerPanel : Popup
         GotPower();
     });
 
-    public void OnClickBtnGold()
+    /// <summary>The gold goes with the shop's marker and, in a level, with the restart's counts, as one booking.</summary>
+    public void OnClickBtnGold() => DataManager.Booking(() =>
     {
         if (!TryPayGold(nGoldCost, panelType)) return;
         UIManager.Instance?.SendMenuEvent(GoldBought);
         GotPower();
-    }
+    });
 
     /// <summary>The bought start: the lost level again when the shop came up over it, else the level behind a transition from home.</summary>
     public void GotPower()

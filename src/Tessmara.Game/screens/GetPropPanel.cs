@@ -56,16 +56,22 @@ public sealed class GetPropPanel : Popup
 
     public void OnClickBtnFree() => RewardAd.Show(() =>
     {
-        GrantProp();
+        DataManager.Booking(GrantProp);
         OnClickBtnClose();
     });
 
+    /// <summary>The gold, the prop and the level record's counts of the purchase are booked as one.</summary>
     public void OnClickBtnGold()
     {
-        if (!TryPayGold(nGoldCost, panelType)) return;
-        DataManager.LevelCostCoin += nGoldCost;
-        GrantProp();
-        OnClickBtnClose();
+        var paid = false;
+        DataManager.Booking(() =>
+        {
+            paid = TryPayGold(nGoldCost, panelType);
+            if (!paid) return;
+            DataManager.LevelCostCoin = Saturating.Add(DataManager.LevelCostCoin, nGoldCost);
+            GrantProp();
+        });
+        if (paid) OnClickBtnClose();
     }
 
     private void GrantProp()
@@ -87,8 +93,8 @@ public sealed class GetPropPanel : Popup
         // goes down to the offer.
         if (UIManager.Instance is { } ui)
         {
-            if (!ui.IsFailureShown()) ui.GamePanel?.SetCountTimeStatus(true);
-            else if (ui.NoSpacePanel is { IsShown: true } offer) ui.ShowTop(offer.TopNode);
+            ui.ResumeCountdown();
+            if (ui.NoSpacePanel is { IsShown: true } offer) ui.ShowTop(offer.TopNode);
         }
         AudioManager.Instance?.PlaySound(SoundType.Btn);
     }

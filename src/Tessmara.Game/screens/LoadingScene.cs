@@ -43,6 +43,15 @@ public sealed class LoadingScene : Singleton<LoadingScene>
     public Image? ProgressFill;
     /// <summary>Shows why the game could not load, if it could not.</summary>
     public Text? TextError;
+    /// <summary>Tells the player that the saved game could not be read; the game waits for its button.</summary>
+    public GameObject? ProfileNotice;
+    public Button? BtnNoticeOk;
+
+    /// <summary>The start-up waits for the player to read the notice about the saved game.</summary>
+    public bool WaitsForPlayer => ProfileNotice is { ActiveSelf: true };
+
+    public static string ProfileNoticeText(string profileCopy) =>
+        "Your saved game could not be read, so a new game starts from level 1.\n\nA copy of the old file was kept here:\n" + profileCopy;
 
     /// <summary>The counter that paces the start-up: one percent a frame up to the load's progress.</summary>
     public int Counter { get; private set; }
@@ -74,6 +83,7 @@ public sealed class LoadingScene : Singleton<LoadingScene>
         SDKManager.Instance?.InitAllAdSDK();
         BtnTerm?.OnClick.AddListener(OnClickBtnTerm);
         BtnPrivacy?.OnClick.AddListener(OnClickBtnPrivacy);
+        BtnNoticeOk?.OnClick.AddListener(OnClickBtnNoticeOk);
         StartCoroutine(LoadGame());
         startTime = World.Time.Time;
         SetLoginTime();
@@ -81,6 +91,8 @@ public sealed class LoadingScene : Singleton<LoadingScene>
     }
 
     public void SetLoginTime() => Profile().SetLoginTime();
+
+    public void OnClickBtnNoticeOk() => ProfileNotice?.SetActive(false);
 
     public void OnClickBtnTerm() => OpenPage(DataManager.Instance?.GetTermOfService());
     public void OnClickBtnPrivacy() => OpenPage(DataManager.Instance?.GetPrivacyPolicy());
@@ -149,6 +161,7 @@ public sealed class LoadingScene : Singleton<LoadingScene>
             if (reached && Counter >= 100) break;
             yield return null;
         }
+        while (WaitsForPlayer) yield return null;
         var passed = World.Time.Time - startTime;
         if (passed < time) yield return new WaitForSeconds((float)(time - passed));
         yield return new WaitForSeconds(ActivationDelay);

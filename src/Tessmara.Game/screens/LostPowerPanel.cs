@@ -55,11 +55,10 @@ public sealed class LostPowerPanel : Popup
         var seconds = DataManager.Instance?.NoTimeAdd ?? 60;
         RewardAd.Show(() =>
         {
-            DataManager.KillGameInLevelCause = GameManager.KillCause;
             if (fromPanel == PanelType.NoSpace) NoSpacePanel.GrantRescue();
             else
             {
-                DataManager.TimeOutAdCount += 1;
+                TimeOutPanel.GrantTime();
                 UIManager.Instance?.GamePanel?.AddOutTime(seconds, null);
             }
             Hide();

@@ -124,14 +124,17 @@ public sealed partial class MainPanel
         var type = RewardType.Gold;
         var full = profile.GetGoldenTileTask(ref nReward, ref type);
         var cur = Math.Min(profile.GetGoldenTileLoading(), full);
-        var target = cur + profile.GetAddGoldenTile();
-        if (target > full)
+        var target = Saturating.Add(cur, profile.GetAddGoldenTile());
+        profile.Book(() =>
         {
-            profile.SetAddGoldenTile(target - full);
-            target = full;
-        }
-        else profile.SetAddGoldenTile(0);
-        profile.SetGoldenTileLoading(target);
+            if (target > full)
+            {
+                profile.SetAddGoldenTile(target - full);
+                target = full;
+            }
+            else profile.SetAddGoldenTile(0);
+            profile.SetGoldenTileLoading(target);
+        });
 
         var steps = target - cur;
         var sequence = this.Sequence()
@@ -163,10 +166,13 @@ public sealed partial class MainPanel
         var full = profile.GetGoldenTileTask(ref nReward, ref type);
         _shownReward = nReward;
         _shownRewardType = type;
-        if (type == RewardType.Gold) profile.AddGoldNubmer(nReward, false);
-        else profile.AddPropNumber(PropOf(type), nReward);
-        profile.SetGoldenTileLoading(0);
-        profile.SetGoldenTileLoadingIndex(profile.GetGoldenTileLoadingIndex() + 1);
+        profile.Book(() =>
+        {
+            if (type == RewardType.Gold) profile.AddGoldNubmer(nReward, false);
+            else profile.AddPropNumber(PropOf(type), nReward);
+            profile.SetGoldenTileLoading(0);
+            profile.SetGoldenTileLoadingIndex(Saturating.Add(profile.GetGoldenTileLoadingIndex(), 1));
+        });
 
         ImgGoldenReward.GameObject.SetActive(false);
         GoldenRewardNode.GameObject.SetActive(true);

@@ -90,8 +90,11 @@ public sealed partial class MainPanel
             return;
         }
         // The fill is spent and its gold paid in one step, before the box opens.
-        profile.SetStarGiftLoading(stars - nGiftStarMax);
-        profile.AddGoldNubmer(nGiftGold, false);
+        profile.Book(() =>
+        {
+            profile.SetStarGiftLoading(stars - nGiftStarMax);
+            profile.AddGoldNubmer(nGiftGold, false);
+        });
         ShowOpenStarGift();
     }
 

@@ -117,10 +117,13 @@ public sealed partial class MainPanel : Panel
         // The pending amounts go into the meters before anything moves.
         nAddStar = profile.GetAddStarGift();
         nAddLevel = profile.GetAddLevelSpin();
-        profile.SetStarGiftLoading(nGiftStar + nAddStar);
-        profile.SetLevelSpinLoading(nLevelSpin + nAddLevel);
-        profile.SetAddStarGift(0);
-        profile.SetAddLevelSpin(0);
+        profile.Book(() =>
+        {
+            profile.SetStarGiftLoading(Saturating.Add(nGiftStar, nAddStar));
+            profile.SetLevelSpinLoading(Saturating.Add(nLevelSpin, nAddLevel));
+            profile.SetAddStarGift(0);
+            profile.SetAddLevelSpin(0);
+        });
 
         OpenGiftPanel.GameObject.SetActive(false);
         FlyCoinNode.GameObject.SetActive(false);

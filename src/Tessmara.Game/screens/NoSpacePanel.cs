@@ -34,21 +34,29 @@ public sealed class NoSpacePanel : Popup
 
     public void OnClickBtnFree() => RewardAd.Show(() =>
     {
-        DataManager.KillGameInLevelCause = GameManager.KillCause;
+        UIManager.Instance?.ClosePauseBeneath();
         GrantRescue();
         Hide();
     });
 
-    /// <summary>The goods left are dealt again against getting stuck (not a prop use), with extra seconds on the clock.</summary>
+    /// <summary>
+    /// The goods left are dealt again against getting stuck (not a prop use), with extra seconds on the clock. The level
+    /// record learns of the continue and of the level going on in one booking.
+    /// </summary>
     public static void GrantRescue()
     {
-        DataManager.NoSpaceAdCount += 1;
+        DataManager.Booking(() =>
+        {
+            DataManager.KillGameInLevelCause = GameManager.KillCause;
+            DataManager.NoSpaceAdCount = Saturating.Add(DataManager.NoSpaceAdCount, 1);
+        });
         GameManager.Instance?.UseRefresh(false);
         UIManager.Instance?.GamePanel?.FromStuckToRefresh();
     }
 
     public void OnClickBtnClose()
     {
+        UIManager.Instance?.ClosePauseBeneath();
         UIManager.Instance?.ShowLostPower(panelType);
         Hide();
     }

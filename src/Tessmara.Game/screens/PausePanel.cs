@@ -80,7 +80,7 @@ public sealed class PausePanel : Panel
     private void BackToLevel()
     {
         Hide();
-        UIManager.Instance?.GamePanel?.SetCountTimeStatus(true);
+        UIManager.Instance?.ResumeCountdown();
         AudioManager.Instance?.PlaySound(SoundType.Btn);
     }
 }

@@ -30,7 +30,7 @@ public sealed class QuitPanel : Popup
     private void PlayOn()
     {
         Hide();
-        UIManager.Instance?.GamePanel?.SetCountTimeStatus(true);
+        UIManager.Instance?.ResumeCountdown();
     }
 
     public void OnClickBtnQuit()

@@ -44,7 +44,7 @@ public sealed class SettingPanel : Panel
     {
         Hide();
         AudioManager.Instance?.PlaySound(SoundType.Btn);
-        if (fromPanel == PanelType.Pause) UIManager.Instance?.GamePanel?.SetCountTimeStatus(true);
+        if (fromPanel == PanelType.Pause) UIManager.Instance?.ResumeCountdown();
     }
 
     public void OnClickBtnSound() => SettingSwitch.FlipSound(SoundOn, SoundOff);

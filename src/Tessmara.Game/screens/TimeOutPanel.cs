@@ -37,10 +37,16 @@ public sealed class TimeOutPanel : Popup
 
     public void OnClickBtnFree() => RewardAd.Show(() =>
     {
-        DataManager.KillGameInLevelCause = GameManager.KillCause;
-        DataManager.TimeOutAdCount += 1;
+        GrantTime();
         UIManager.Instance?.GamePanel?.AddOutTime(nAddSeconds, ImgTime);
         Hide();
+    });
+
+    /// <summary>The level record learns of the continue and of the level going on in one booking.</summary>
+    public static void GrantTime() => DataManager.Booking(() =>
+    {
+        DataManager.KillGameInLevelCause = GameManager.KillCause;
+        DataManager.TimeOutAdCount = Saturating.Add(DataManager.TimeOutAdCount, 1);
     });
 
     public void OnClickBtnClose()

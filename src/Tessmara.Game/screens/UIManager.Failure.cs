@@ -31,11 +31,44 @@ public partial class UIManager
 
     public void ShowNoSpace()
     {
-        if (IsFailureShown()) return;
-        NoSpacePanel?.Show();
+        // The quit question is not yet a failure: the offer comes up over it, as over the pause and its settings.
+        if (IsFailureShown() && QuitPanel is not { IsShown: true } || NoSpacePanel is not { } offer) return;
+        offer.Show();
+        PutPauseBeneath(offer);
         // A shop opened just before stays above the offer, which waits beneath it: the bar stays with the shop.
         if (GetGoldPanel is { IsShown: true } gold) ShowTop(gold.TopNode);
         else if (GetPropPanel is { IsShown: true }) ShowTop(GetPropTop);
+    }
+
+    /// <summary>The pause, its settings or the quit question up when an offer opens stay on screen, just beneath it.</summary>
+    private void PutPauseBeneath(Panel offer)
+    {
+        foreach (var panel in PauseAndItsPanels())
+            if (panel.Transform.GetSiblingIndex() > offer.Transform.GetSiblingIndex())
+                panel.Transform.SetSiblingIndex(offer.Transform.GetSiblingIndex());
+    }
+
+    /// <summary>
+    /// The offer beneath the pause's panels was answered: the offer decides how the level goes on, so the pause, its
+    /// settings or the quit question under it close too, and a rescued level plays on as after any rescue.
+    /// </summary>
+    public void ClosePauseBeneath()
+    {
+        foreach (var panel in PauseAndItsPanels()) panel.Hide();
+    }
+
+    private IEnumerable<Panel> PauseAndItsPanels()
+    {
+        if (PausePanel is { IsShown: true } pause) yield return pause;
+        if (SettingPanel is { IsShown: true, fromPanel: PanelType.Pause } settings) yield return settings;
+        if (QuitPanel is { IsShown: true } quit) yield return quit;
+    }
+
+    /// <summary>A pop-up that stopped the countdown closed: it runs again unless another pop-up still holds it (an
+    /// offer that came up meanwhile waits for its answer).</summary>
+    public void ResumeCountdown()
+    {
+        if (!IsCountdownHeld()) GamePanel?.SetCountTimeStatus(true);
     }
 
     /// <summary>
@@ -64,7 +97,7 @@ public partial class UIManager
     {
         // The report and the life belong to one loss: a second call while the defeat screen stands changes nothing.
         if (DefeatPanel is { IsShown: true }) return;
-        if (DataManager.Instance is { } profile)
+        if (DataManager.Instance is { } profile) profile.Book(() =>
         {
             profile.UsePower(1);
             var post = new LevelPost { gameEndtime = TimeStamp.Format(profile.Now()), receiveGold = 0 };
@@ -75,7 +108,7 @@ public partial class UIManager
                 case PanelType.Quit: (post.overType, post.overCause) = (3, QuitCause); break;
             }
             profile.SendLevelPost(post);
-        }
+        });
         DefeatPanel?.Show();
     }
 }

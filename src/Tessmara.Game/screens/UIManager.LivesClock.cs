@@ -32,6 +32,7 @@ public partial class UIManager : Singleton<UIManager>
         fCountSecond = Profile.PowerInterval;
         SetTime(nLeftSecond);
         bCountTime = true;
+        SavePowerTime();
     }
 
     /// <summary>Shows the lives as full; callers have already stopped the countdown.</summary>
@@ -77,17 +78,22 @@ public partial class UIManager : Singleton<UIManager>
     /// <summary>Going to the background saves where the running period began; coming back credits what was earned.</summary>
     public void OnLivesClockFocus(bool bFocus)
     {
-        if (bFocus)
-        {
-            SetPower();
-            return;
-        }
+        if (bFocus) SetPower();
+        else SavePowerTime();
+    }
+
+    /// <summary>
+    /// Stores when the running period began, so that lives keep coming while the game is closed: at every new period,
+    /// after a catch-up, on focus loss and when the game ends.
+    /// </summary>
+    public void SavePowerTime()
+    {
         var profile = Profile;
         profile.SetPowerTime(profile.Now().AddSeconds(-(profile.PowerInterval - (double)fCountSecond)));
     }
 
-    /// <summary>Catch-up at start and on return: adds the lives of the whole periods since the stored start.</summary>
-    public void SetPower()
+    /// <summary>Catch-up at start and on return: adds the lives of the whole periods since the stored start, as one booking.</summary>
+    public void SetPower() => Profile.Book(() =>
     {
         var profile = Profile;
         if (profile.GetPowerNumber() >= profile.MaxPower)
@@ -103,10 +109,11 @@ public partial class UIManager : Singleton<UIManager>
         {
             fCountSecond = (float)((double)profile.PowerInterval * nAdd - secs + profile.PowerInterval);
             nLeftSecond = (int)fCountSecond;
+            SavePowerTime();
         }
         else
         {
             bCountTime = false;
         }
-    }
+    });
 }

@@ -57,6 +57,12 @@ public partial class UIManager : Singleton<UIManager>
         if (DataManager.Instance is not null) OnLivesClockFocus(focused);
     }
 
+    /// <summary>Closing the game is no focus loss: the running lives period is stored here too, so lives refill while it is closed.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (DataManager.Instance is not null && bCountTime) SavePowerTime();
+    }
+
     /// <summary>Leaves the level for the home screen: no freeze, no tutorial, the board views back at once.</summary>
     public void ReturnToMainUI()
     {
@@ -134,7 +140,7 @@ public partial class UIManager : Singleton<UIManager>
         StopHudInput();
         var sequence = this.Sequence().AppendInterval(0.75f);
         sequence.InsertCallback(0.5f, () => SDKManager.Instance?.ShowInterstitialAdsIfReady());
-        if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
+        if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(panel.ToolAreaHidden, 0.35f));
         sequence.InsertCallback(0.75f, () => WinPanel?.Show());
         if (GamePanelCanvasGroup is { } group) sequence.Append(group.DOFade(0, 0.35f));
         _hudSequence = sequence.OnComplete(HideHud);
@@ -146,7 +152,7 @@ public partial class UIManager : Singleton<UIManager>
         _hudSequence?.Kill();
         StopHudInput();
         var sequence = this.Sequence().AppendInterval(fDelay);
-        if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(new(0, ToolAreaHidden), 0.35f));
+        if (GamePanel is { } panel) sequence.Append(panel.ToolArea.DOAnchorPos(panel.ToolAreaHidden, 0.35f));
         sequence.InsertCallback(fDelay + 0.175f, () => ShowTransPanel(transEndAction));
         if (GamePanelCanvasGroup is { } group) sequence.Join(group.DOFade(0, 0.35f));
         _hudSequence = sequence.OnComplete(HideHud);

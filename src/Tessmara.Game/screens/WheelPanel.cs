@@ -136,8 +136,11 @@ public sealed class WheelPanel : Panel
 
         var profile = DataManager.Instance ?? throw new InvalidOperationException("DataManager is not created");
         nPrize = Prize;
-        if (!HasAd) profile.SetLevelSpinLoading(Math.Max(0, profile.GetLevelSpinLoading() - profile.LevelSpinLoadingMax));
-        profile.AddGoldNubmer(nPrize, false);
+        profile.Book(() =>
+        {
+            if (!HasAd) profile.SetLevelSpinLoading(Math.Max(0, profile.GetLevelSpinLoading() - profile.LevelSpinLoadingMax));
+            profile.AddGoldNubmer(nPrize, false);
+        });
 
         _spin = this.Sequence()
             .Append(WheelTransform.DOLocalRotate(-1945, 5.4f, RotateMode.FullTurns).SetEase(Ease.OutCubic))

@@ -7,9 +7,9 @@ using Tessmara.Engine.Widgets;
 namespace Tessmara.Game.Services;
 
 /// <summary>
-/// Shows the desktop's house ads over the game: a countdown of a few seconds, then a close button. A rewarded ad counts
-/// as watched only when it is closed after its countdown; its skip button closes it early, without the reward.
-/// Times are real seconds, so a paused game still counts down.
+/// Shows the desktop's house ads over the game. An interstitial earns the game nothing, so it may be closed after a
+/// second; a rewarded ad counts down a few seconds and counts as watched only when it is closed after its countdown,
+/// while its skip button closes it early, without the reward. Times are real seconds, so a paused game still counts down.
 /// </summary>
 public sealed class HouseAdView : Component, IHouseAdScreen
 {
@@ -17,8 +17,11 @@ public sealed class HouseAdView : Component, IHouseAdScreen
     public Text TextMessage = null!, TextCountdown = null!;
     public Button BtnClose = null!, BtnSkip = null!;
 
-    /// <summary>Seconds before the ad may be closed (and a rewarded ad earns its reward).</summary>
+    /// <summary>Seconds before a rewarded ad earns its reward and may be closed.</summary>
     public int CountdownSeconds = 5;
+
+    /// <summary>Seconds before an interstitial may be closed.</summary>
+    public int InterstitialCloseSeconds = 1;
 
     /// <summary>Counted runs (headless, screenshots, the bot) have nobody to close the ad: it closes itself after its countdown.</summary>
     public bool ClosesItself;
@@ -55,7 +58,7 @@ public sealed class HouseAdView : Component, IHouseAdScreen
 
     private IEnumerator CountDown(bool rewarded)
     {
-        for (var left = CountdownSeconds; left > 0; left--)
+        for (var left = rewarded ? CountdownSeconds : InterstitialCloseSeconds; left > 0; left--)
         {
             TextCountdown.Value = rewarded ? $"Reward in {left}" : $"{left}";
             yield return new WaitForSecondsRealtime(1f);

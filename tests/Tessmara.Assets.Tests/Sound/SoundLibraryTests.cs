@@ -26,7 +26,8 @@ public class SoundLibraryTests
         Assert.True(Loudness.RmsDb(clip.Samples) > -35, $"{name} is nearly silent");
         if (clip.Loops)
         {
-            Assert.InRange(clip.Seconds, 15, 30);
+            // Long enough not to be heard over and over within a level.
+            Assert.InRange(clip.Seconds, 60, 90);
             Assert.InRange(Loudness.RmsDb(clip.Samples), Loudness.TuneTargetDb - 0.5, Loudness.TuneTargetDb + 0.5);
         }
         else

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tessmara.Engine.Storage;
 
 namespace Tessmara.Engine.Tests.Storage;
@@ -10,36 +9,74 @@ public sealed class PreferencesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static string ChildAssembly()
+    [Theory]
+    [InlineData("set", true)]
+    [InlineData("batch", false)]
+    public void A_process_killed_keeps_a_set_that_returned_and_nothing_of_a_batch_not_yet_committed(string mode, bool kept)
     {
-        // The helper is built beside this test project: swap the project folder in our own output path.
-        var here = Path.GetDirectoryName(typeof(PreferencesTests).Assembly.Location)!;
-        var path = Path.Combine(here.Replace("Tessmara.Engine.Tests", "Tessmara.Engine.PrefsChild"), "Tessmara.Engine.PrefsChild.dll");
-        Assert.True(File.Exists(path), $"helper process not built at {path}");
-        return path;
-    }
-
-    [Fact]
-    public void A_value_set_just_before_the_process_is_killed_is_there_afterwards()
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { ChildAssembly(), StorePath, "LastLevel", "level 42" }) start.ArgumentList.Add(arg);
-        using var child = Process.Start(start)!;
-        try
+        using (var child = PrefsChildProcess.Start(StorePath, mode, "LastLevel", "level 42"))
         {
-            var line = child.StandardOutput.ReadLineAsync();
-            Assert.True(line.Wait(TimeSpan.FromSeconds(60)), "the helper never said it was ready");
-            Assert.Equal("ready", line.Result);
-        }
-        finally
-        {
-            // On Linux this is SIGKILL: no shutdown code runs in the child.
-            child.Kill();
-            child.WaitForExit();
+            try
+            {
+                PrefsChildProcess.WaitReady(child);
+            }
+            finally
+            {
+                // On Linux this is SIGKILL: no shutdown code runs in the child.
+                child.Kill();
+                child.WaitForExit();
+            }
         }
 
         using var store = Preferences.Open(StorePath);
-        Assert.Equal("level 42", store.GetString("LastLevel"));
+        Assert.Equal(kept ? "level 42" : "", store.GetString("LastLevel"));
+        Assert.False(store.HasKey("LastLevelCount"));
+    }
+
+    [Fact]
+    public void A_batch_sees_its_own_sets_joins_an_inner_batch_and_keeps_all_or_nothing()
+    {
+        using (var store = Preferences.Open(StorePath))
+        {
+            store.SetInt("Gold", 10);
+            store.Batch(() =>
+            {
+                store.SetInt("Gold", 12);
+                store.Batch(() => store.SetInt("Stars", store.GetInt("Gold") + 1));
+                Assert.Equal(13, store.GetInt("Stars"));
+            });
+            var thrown = Assert.Throws<InvalidOperationException>(() => store.Batch(() =>
+            {
+                store.SetInt("Gold", 99);
+                store.Batch(() => store.SetInt("Level", 5));
+                throw new InvalidOperationException("broke off");
+            }));
+            Assert.Equal("broke off", thrown.Message);
+            // The store goes on working after a batch that broke off.
+            store.SetInt("After", 1);
+        }
+
+        using var reopened = Preferences.Open(StorePath);
+        Assert.Equal((12, 13, false, 1), (reopened.GetInt("Gold"), reopened.GetInt("Stars"), reopened.HasKey("Level"), reopened.GetInt("After")));
+    }
+
+    [Fact]
+    public void A_disk_that_fills_up_in_play_fails_the_batch_naming_the_cause_and_keeps_what_was_booked_before()
+    {
+        using (var store = Preferences.Open(StorePath))
+        {
+            store.SetInt("Gold", 7);
+            store.LimitPages(0);
+            var error = Assert.Throws<PreferencesError>(() => store.Batch(() =>
+            {
+                store.SetInt("Gold", 8);
+                store.SetString("Big", new string('x', 20000));
+            }));
+            Assert.Equal($"cannot save the profile {StorePath}: the disk is full", error.Message);
+        }
+
+        using var reopened = Preferences.Open(StorePath);
+        Assert.Equal((7, false), (reopened.GetInt("Gold"), reopened.HasKey("Big")));
     }
 
     public static TheoryData<string, byte[]> BrokenFiles => new()

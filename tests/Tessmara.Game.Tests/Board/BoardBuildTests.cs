@@ -102,7 +102,8 @@ public sealed class BoardBuildTests
     [Fact]
     public void A_wide_window_fits_the_shelves_by_their_touch_edges()
     {
-        using var f = new BoardFixture(1920, 1080);
+        // 3:4, wider than 9:16 but still taller than wide: the template's own places are measured.
+        using var f = new BoardFixture(1440, 1920);
         // Two rows of three, 720 apart across and 300 down, plus one shelf's touch extent.
         var positions = new[] { new Vector2(-360, 150), new Vector2(0, 150), new Vector2(360, 150), new Vector2(-360, -150), new Vector2(0, -150), new Vector2(360, -150) };
         f.Deal(BoardFixture.Template(positions), positions.Select(_ => "1 -1 -1").ToArray());

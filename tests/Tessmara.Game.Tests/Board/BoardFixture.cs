@@ -17,10 +17,11 @@ namespace Tessmara.Game.Tests.Board;
 /// </summary>
 public sealed class BoardFixture : IDisposable
 {
-    public BoardFixture(int screenWidth = 1080, int screenHeight = 1920)
+    /// <param name="frameSteps">A name from <see cref="FrameSteps"/>; 1/60 s frames when left out.</param>
+    public BoardFixture(int screenWidth = 1080, int screenHeight = 1920, string? frameSteps = null)
     {
         BoardCallbacks.Reset();
-        Host = new HeadlessHost(screenWidth, screenHeight, seed: 7);
+        Host = new HeadlessHost(screenWidth, screenHeight, seed: 7, frameSteps: frameSteps is null ? null : FrameSteps.Of(frameSteps));
         Profile = new ProfileScope();
         var data = Path.Combine(AppContext.BaseDirectory, "data");
         Profile.Data.GoodTags_So = TableReaders.Goods(data);

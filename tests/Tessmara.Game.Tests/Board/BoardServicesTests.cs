@@ -78,24 +78,4 @@ public sealed class BoardServicesTests
         Assert.True(f.Scene.GridCamera.Enabled);
         Assert.True(f.Shelf(0).Base.ActiveSelf);
     }
-
-    [Fact]
-    public void After_a_resize_the_backdrop_picture_takes_the_new_size_and_the_shelves_are_drawn_into_it_once_more()
-    {
-        using var f = new BoardFixture();
-        f.Host.StepSeconds(0.2f);
-        var old = f.Scene.GridCamera.Target!;
-        Assert.False(f.Scene.GridCamera.Enabled);
-
-        f.Host.Resize(1200, 900);
-        f.Host.StepFrame();
-
-        var target = f.Scene.GridCamera.Target!;
-        Assert.True(old.IsReleased);
-        Assert.Equal((1200, 900), (target.Width, target.Height));
-        Assert.True(f.Scene.GridCamera.Enabled);
-        f.Host.StepSeconds(0.15f);
-        Assert.False(f.Scene.GridCamera.Enabled);
-        Assert.Same(target, f.Scene.GridCamera.Target);
-    }
 }

@@ -27,7 +27,7 @@ public sealed class RealBoardTests
         {
             var board = f.DealLevel(level);
             f.Build();
-            Assert.InRange(GameManager.ShelfScale, 0.3f, 1f);
+            Assert.InRange(GameManager.ShelfScale, 0.3f, GameManager.MaxShelfScale(width, height));
             for (var i = 0; i < board.ShowGoods.Count; i++)
             {
                 var shelf = f.Shelf(i);

@@ -12,12 +12,20 @@ public sealed class ShelfAreaTests
     {
         using var f = new HudFixture();
         f.Enter();
-        var bars = HudLayout.ShelfAreaTop + HudLayout.ShelfAreaBottom;
+        // Boards fitted by shelf centres keep half a shelf of room under the top rows.
+        var bars = HudLayout.ShelfAreaTop + HudLayout.HalfShelfRoom + HudLayout.ShelfAreaBottom;
         Assert.Equal(new Vector2(1080, 1920 - bars), f.Panel.GetShelfAreaSize());
 
         // Taller than 9:16 the canvas keeps its width and grows in height.
         f.Host.Resize(1080, 2400);
         f.Host.StepFrame();
         Assert.Equal(new Vector2(1080, 2400 - bars), f.Panel.GetShelfAreaSize());
+
+        // Wider than 9:16 the canvas keeps its height, and the board is fitted by its shelves' outer edges.
+        f.Host.Resize(1536, 2048);
+        f.Host.StepFrame();
+        var wide = f.Panel.GetShelfAreaSize();
+        Assert.Equal(1080, wide.X, 0.01f);
+        Assert.Equal(1920 - HudLayout.ShelfAreaTop - HudLayout.ShelfAreaBottom, wide.Y, 0.01f);
     }
 }

@@ -20,9 +20,11 @@ public sealed class GameFixture : IDisposable
     private static readonly DesignerData Tables = DesignerData.Load(Path.Combine(AppContext.BaseDirectory, "data"));
 
     /// <param name="autoEnter">The controller enters the profile's level by itself; else the test shows boards with <see cref="Show"/>.</param>
-    public GameFixture(int level = 1, bool autoEnter = true, int width = 1080, int height = 1920, float frameSeconds = 1f / 60f)
+    /// <param name="frameSteps">A name from <see cref="FrameSteps"/> (uneven frames); replaces <paramref name="frameSeconds"/>.</param>
+    public GameFixture(int level = 1, bool autoEnter = true, int width = 1080, int height = 1920, float frameSeconds = 1f / 60f,
+        string? frameSteps = null)
     {
-        Host = new HeadlessHost(width, height, frameSeconds, seed: 11);
+        Host = new HeadlessHost(width, height, frameSeconds, seed: 11, frameSteps is null ? null : FrameSteps.Of(frameSteps));
         Profile = new ProfileScope();
         Tables.ApplyTo(Profile.Data, _ => null);
         Managers.Config.Startup();

@@ -97,6 +97,55 @@ public sealed class LevelControllerTests
         Assert.Equal(step, GameManager.ShouldStepDifficulty(cur, last, levelIndex));
 
     [Theory]
+    // level, fails in this level, in the last one, rate before, after the win
+    [InlineData(61, 0, 0, 50, 54)]
+    [InlineData(61, 2, 1, 50, 46)]
+    [InlineData(61, 3, 0, 50, 42)]
+    [InlineData(61, 0, 1, 50, 50)]
+    [InlineData(61, 0, 0, 98, 100)]
+    [InlineData(61, 3, 0, 5, 0)]
+    [InlineData(60, 0, 0, 50, 20)]
+    public void Past_level_60_a_win_moves_the_difficulty_rate_both_ways_within_its_bounds(int level, int cur, int last, int before, int after)
+    {
+        using var f = new GameFixture(level: level, autoEnter: false);
+        var profile = f.Profile.Data;
+        f.Show(HandBoard.Deal(["1 2 3"]));
+        profile.CurFailCount = cur;
+        profile.LastFailCount = last;
+        profile.SetPuzzleDiffRate(before);
+        f.Manager.UpdateGameDifficult();
+
+        Assert.Equal(after, profile.GetPuzzleDiffRate());
+    }
+
+    [Fact]
+    public void A_long_break_lowers_the_difficulty_rate_and_clean_wins_raise_it_again()
+    {
+        using var f = new GameFixture(level: 80, autoEnter: false);
+        var profile = f.Profile.Data;
+        f.Show(HandBoard.Deal(["1 2 3"]));
+        profile.SetPuzzleDiffRate(10);
+        profile.LastLoginTime = profile.Now() - TimeSpan.FromDays(30);
+        profile.SetLoginTime();
+        Assert.Equal(0, profile.GetPuzzleDiffRate());
+
+        for (var win = 0; win < 5; win++) f.Manager.UpdateGameDifficult();
+        Assert.Equal(5 * GameManager.CleanWinDiffStep, profile.GetPuzzleDiffRate());
+    }
+
+    [Fact]
+    public void Past_level_60_the_third_restart_in_a_row_lowers_the_difficulty_rate()
+    {
+        using var f = new GameFixture(level: 61);
+        var profile = f.Profile.Data;
+        profile.SetPuzzleDiffRate(50);
+        profile.RetryCount = 2;
+        f.Manager.RestartLevel();
+
+        Assert.Equal(50 + GameManager.RestartDiffStep, profile.GetPuzzleDiffRate());
+    }
+
+    [Theory]
     // won level, wins today before this one, fail counts: a decrease needs a level index of 60 or more, two wins
     // today, an odd level and no fails in this level or the last.
     [InlineData(61, 1, 0, 0, -3)]

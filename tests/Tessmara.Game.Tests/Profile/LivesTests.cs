@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Screens;
 
@@ -83,7 +84,7 @@ public sealed class LivesTests : IDisposable
     [InlineData("")]
     [InlineData("not a time")]
     [InlineData("31/31/31 99:99")]
-    public void Catch_up_without_a_readable_start_begins_a_full_period(string stored)
+    public void Catch_up_without_a_readable_start_begins_a_full_period_from_now(string stored)
     {
         var clock = scope.AddUIManager();
         scope.Data.SetPowerNumber(2);
@@ -94,7 +95,8 @@ public sealed class LivesTests : IDisposable
         Assert.Equal(2, scope.Data.GetPowerNumber());
         Assert.True(clock.bCountTime);
         Assert.Equal(1800f, clock.fCountSecond);
-        Assert.Equal(stored, scope.Data.GetPowerTime());
+        // The period that began is stored, so a game closed now still refills from here.
+        Assert.Equal(scope.Data.Now(), DateTime.Parse(scope.Data.GetPowerTime(), CultureInfo.CurrentCulture));
     }
 
     [Fact]

@@ -69,6 +69,24 @@ public sealed class HouseAdTests : IDisposable
         Assert.False(view.IsShowing);
     }
 
+    [Theory]
+    [InlineData(false, 0.8f, false)]
+    [InlineData(false, 1.2f, true)]
+    [InlineData(true, 1.2f, false)]
+    [InlineData(true, 5.2f, true)]
+    public void An_interstitial_may_be_closed_after_a_second_a_rewarded_ad_after_its_countdown(bool rewarded, float seconds, bool closable)
+    {
+        bool? watched = null;
+        view.Present(rewarded ? "REWARDED" : "INTER", rewarded, w => watched = w);
+        host.StepSeconds(seconds);
+
+        Assert.Equal(closable, view.BtnClose.IsActiveAndEnabled);
+        if (!closable) return;
+        Tap(view.BtnClose);
+        Assert.True(watched);
+        Assert.False(view.IsShowing);
+    }
+
     [Fact]
     public void The_shade_takes_the_touches_meant_for_the_game_below()
     {

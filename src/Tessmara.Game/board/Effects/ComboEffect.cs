@@ -6,7 +6,7 @@ using Tessmara.Engine.Tweening;
 
 namespace Tessmara.Game.Board.Effects;
 
-/// <summary>The combo picture that pops over a shelf for the second and later triples of a combo.</summary>
+/// <summary>The combo picture that pops for the second and later triples of a combo, where its holder puts it.</summary>
 public sealed class ComboEffect : Component
 {
     public Image ImgCombo = null!;

@@ -15,8 +15,17 @@ namespace Tessmara.Game.Play;
 /// </summary>
 public static class HudLayout
 {
-    /// <summary>Distance of the shelf area's top and bottom markers from the screen's top and bottom edges.</summary>
+    /// <summary>Distance of the shelf area's top and bottom markers from the screen's top and bottom edges: the top one
+    /// lies on the lower edge of the combo row.</summary>
     public const float ShelfAreaTop = 390, ShelfAreaBottom = 370;
+    /// <summary>
+    /// Half a shelf model's height. Where the board is fitted by shelf centres (portrait up to 9:16) the top shelf's
+    /// centre goes on the shelf area's top, so the area starts this much lower and the shelf's upper half stays
+    /// under the HUD rows instead of behind them.
+    /// </summary>
+    public const float HalfShelfRoom = 95;
+    /// <summary>The combo picture pops at this fraction of its native size, so even its peak stays in the HUD rows.</summary>
+    public const float ComboBadgeScale = 0.3f;
     private static readonly Vector2 TopEdge = new(0.5f, 1), BottomEdge = new(0.5f, 0), Centre = new(0.5f, 0.5f);
     private static readonly Color Gold = Color.FromBytes(0xf2, 0xb8, 0x1f), Wood = Color.FromBytes(0xc9, 0x8a, 0x4b),
         Plate = Color.FromBytes(0x8a, 0x5a, 0x35), Ice = Color.FromBytes(0xbf, 0xe8, 0xff), Yellow = Color.FromBytes(0xff, 0xd2, 0x3f);
@@ -53,6 +62,13 @@ public static class HudLayout
         // The art's "fx/combo<n>" shows "x<n>" for the n-th triple; the panel shows picture [n - 1] for it, so slot i
         // holds the picture of triple i + 1 (the last slot repeats the highest, for the random pick from 13 on).
         for (var i = 1; i <= 12; i++) panel.ComboSprites[i] = ScreenArt.Find($"fx/combo{Math.Min(i + 1, 12)}");
+        panel.Shape = HudShape.For(panel);
+        // The profile's current level straight from home, without the wipe: for designers and screenshots.
+        PanelShowcase.Add("Level", s =>
+        {
+            s.MainPanel?.Hide();
+            GameManager.Instance?.EnterLevel(false);
+        });
     }
 
     private static void BuildShelfArea(GamePanel panel, Transform t)
@@ -123,6 +139,10 @@ public static class HudLayout
         panel.ComboLoadingFill = comboFill;
         panel.TextCombo = UiParts.OutlinedLabel("TextCombo", combo, new Vector2(500, 60), 44, Centre, new Vector2(0, 18));
         panel.TextCombo.Color = Yellow;
+        // Beside the caption, in the rows above the shelves: the pop never covers a good.
+        var badge = UiParts.Node("ComboBadge", t, Vector2.Zero, TopEdge, new Vector2(350, -300));
+        badge.LocalScale = new Vector2(ComboBadgeScale, ComboBadgeScale);
+        panel.ComboBadge = badge;
     }
 
     private static void BuildToolArea(GamePanel panel, Transform t)

@@ -13,7 +13,8 @@ public static class LoadingSceneLayout
 
     /// <param name="game">The scene it loads and hands over to.</param>
     /// <param name="minimumSeconds">The least time the screen stays up.</param>
-    public static LoadingScene Build(SceneDefinition game, float minimumSeconds)
+    /// <param name="profileCopy">Where a saved game that could not be read was kept; the screen tells the player once.</param>
+    public static LoadingScene Build(SceneDefinition game, float minimumSeconds, string? profileCopy = null)
     {
         var canvas = Canvas.Create("LoadingScene", sortingOrder: 10);
         var root = canvas.GameObject;
@@ -45,7 +46,25 @@ public static class LoadingSceneLayout
         scene.TextError = error;
         scene.BtnTerm = SettingsParts.Link("BtnTerm", links, "Terms of Service", new Vector2(-200, 0));
         scene.BtnPrivacy = SettingsParts.Link("BtnPrivacy", links, "Privacy Policy", new Vector2(200, 0));
+        if (profileCopy is not null) BuildNotice(scene, t, profileCopy);
         root.SetActive(true);
         return scene;
+    }
+
+    /// <summary>A plank over the whole screen that takes every press until its button is pressed.</summary>
+    private static void BuildNotice(LoadingScene scene, Transform parent, string profileCopy)
+    {
+        var shade = UiParts.Picture("ProfileNotice", parent, new Vector2(4000, 4000), null, new Color(0, 0, 0, 0.6f), raycast: true);
+        var board = UiParts.Picture("NoticeBoard", shade.Transform, new Vector2(940, 900), "ui/panel", UiParts.Cream);
+        UiParts.Label("TextNoticeTitle", board.Transform, new Vector2(860, 100), 58, UiParts.Cocoa, at: new Vector2(0, 330)).Value =
+            "A New Game";
+        var text = UiParts.Label("TextNotice", board.Transform, new Vector2(840, 480), 38, UiParts.Cocoa, at: new Vector2(0, 40));
+        text.WordWrap = true;
+        text.Value = LoadingScene.ProfileNoticeText(profileCopy);
+        var ok = UiParts.Button("BtnNoticeOk", board.Transform, new Vector2(360, 140), "ui/play_green", Color.FromBytes(0x5c, 0xb8, 0x5c),
+            at: new Vector2(0, -320));
+        UiParts.OutlinedLabel("Text", ok.Transform, new Vector2(340, 120), 56).Value = "OK";
+        scene.ProfileNotice = shade.GameObject;
+        scene.BtnNoticeOk = ok;
     }
 }

@@ -52,11 +52,12 @@ public static class MainPanelLayout
         PanelShowcase.Add("MainRewards", s =>
         {
             if (Profile.DataManager.Instance is { } profile)
-            {
-                profile.SetAddGoldenTile(profile.GetAddGoldenTile() + 24);
-                profile.SetAddStarGift(profile.GetAddStarGift() + 40);
-                profile.SetAddLevelSpin(profile.GetAddLevelSpin() + 1);
-            }
+                profile.Book(() =>
+                {
+                    profile.SetAddGoldenTile(profile.GetAddGoldenTile() + 24);
+                    profile.SetAddStarGift(profile.GetAddStarGift() + 40);
+                    profile.SetAddLevelSpin(profile.GetAddLevelSpin() + 1);
+                });
             s.ShowMain(false);
         });
         // A full star meter: the gift opens once the tokens have landed.
