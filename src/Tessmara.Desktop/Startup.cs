@@ -23,6 +23,15 @@ public static class Startup
         Func<bool>? gameUp = null)
     {
         var folder = DataFolder.Resolve(options.ProfileDir);
+        try
+        {
+            // Checked before anything is made, so a run that cannot open its window leaves no trace.
+            if (!options.Headless) DisplayCheck.Require();
+        }
+        catch (StopFault e)
+        {
+            return Stopped(e);
+        }
         var profilePath = Path.Combine(folder, ProfileFileName);
         ProfileLock folderLock;
         try
@@ -38,13 +47,7 @@ public static class Startup
         using var _ = folderLock;
         try
         {
-            // Checked before anything is made, so a run that cannot open its window leaves no trace.
-            if (!options.Headless) DisplayCheck.Require();
             DebugLog.OpenFile(Path.Combine(folder, LogFileName));
-        }
-        catch (StopFault e)
-        {
-            return Stopped(e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
