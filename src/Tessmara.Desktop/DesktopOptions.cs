@@ -33,4 +33,6 @@ public sealed record DesktopOptions
     public string? Show { get; init; }
     /// <summary>The frame-rate read-out is on.</summary>
     public bool ShowFps { get; init; }
+    /// <summary>A counted window run prints its frames' CPU time and draw counts as one JSON line.</summary>
+    public bool FrameReport { get; init; }
 }

@@ -53,12 +53,13 @@ public sealed class GameLauncher(DesktopOptions options)
         audio.Player = world.Audio;
         audio.Player.MusicVolume = Loudness.MusicVolume;
         AssignSounds(audio, SoundLibrary.Load(cache));
+        StartUpMemory.Release();
 
         _level = DataManager.Level;
-        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache);
+        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache, ArtScale.For(options.Width, options.Height));
         void StartUp(Atlas atlas)
         {
-            ApplyArt(world, tables, profile, atlas);
+            ApplyArt(world, tables, profile, atlas, Path.Combine(dataDir, "art"), cache);
             // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
             DesktopServices.Create(world, preferences, services, offline: options.Frames is not null);
             _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime,
@@ -69,9 +70,20 @@ public sealed class GameLauncher(DesktopOptions options)
         else LoadingScreen.Show(art, StartUp);
     }
 
-    private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas)
+    private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas, string artDir, string cache)
     {
-        var sprites = atlas.CreateSprites((w, h, rgba) => world.Graphics.CreateTexture(w, h, rgba));
+        var textures = atlas.UploadPages((w, h, rgba) =>
+        {
+            // The page uploaded before this one has been let go: collect it, so pixels are held twice for one page at most.
+            StartUpMemory.Release();
+            return world.Graphics.CreateTexture(w, h, rgba);
+        });
+        StartUpMemory.Release();
+        var sprites = atlas.CreateSprites(textures);
+        var rescaler = new GameObject("ArtRescaler").AddComponent<ArtRescaler>();
+        GameObject.DontDestroyOnLoad(rescaler.GameObject);
+        (rescaler.ArtDir, rescaler.CacheDir, rescaler.Scale) = (artDir, cache, atlas.Scale);
+        (rescaler.Sprites, rescaler.Textures) = (sprites.Values.ToList(), textures);
         Sprite? Find(string name) => sprites.GetValueOrDefault(name);
         BoardArt.Find = Find;
         ScreenArt.Find = Find;
@@ -92,6 +104,7 @@ public sealed class GameLauncher(DesktopOptions options)
         if (options.Show is { } screen) ShowScreen(scene, screen);
         Scene = scene;
         DebugLog.Info($"game scene built; level {DataManager.Level}");
+        StartUpMemory.Release();
     }
 
     /// <summary>Opens the named screen once the first screen has settled; an unknown name stops the start with the list of names.</summary>

@@ -29,9 +29,10 @@ public static class OptionsParser
           --demo                 show the engine's widget demo instead of the game
           --show NAME            open the screen NAME once the game is up (for screenshots)
           --fps                  show the frame rate in the bottom-left corner
+          --frame-report         with --frames in a window: print one JSON line of frame costs at the end
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps", "frame-report" };
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "frame-time", "level", "show" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
@@ -51,6 +52,7 @@ public static class OptionsParser
             Level = Level(values),
             Autoplay = values.ContainsKey("autoplay"),
             ShowFps = values.ContainsKey("fps"),
+            FrameReport = values.ContainsKey("frame-report"),
             Demo = values.ContainsKey("demo"),
             Show = NonEmpty(values, "show"),
         };
@@ -71,6 +73,8 @@ public static class OptionsParser
             if (options.Frames is null) throw new OptionsError("--frame-time is for counted runs; give --frames N (or --screenshot) too");
             options = options with { FrameTime = frameTime };
         }
+        if (options.FrameReport && (options.Headless || options.Frames is null))
+            throw new OptionsError("--frame-report measures a counted run in a window: give it --frames N, without --headless");
         return options;
     }
 

@@ -143,20 +143,24 @@ public static class Startup
     private static bool RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
         StopSignals signals)
     {
-        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath, Icon = LoadIcon() };
+        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath, Icon = LoadIcon(Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache")) };
         using var host = WindowHost.Open(settings, options.Frames is not null ? options.FrameTime : null);
         try
         {
             buildScene(host.World, preferences);
             if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
+            // Only the counted frames are measured: the start-up's loading frames are not the game's frames.
+            if (options.FrameReport) host.Report = new FrameReport();
             // The close button, Alt+F4, a stop signal and the end of a counted run all end here, and the game hears of it.
             host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
             host.World.Quit();
+            if (host.Report is { } report) Console.WriteLine(report.ToJson());
         }
         catch (StopFault e)
         {
             Stopped(e);
             StopScreen.Show(host.World, e.Advice is null ? e.Message : $"{e.Message}\n\n{e.Advice}");
+            host.Report = null;
             host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
             return false;
         }
@@ -165,11 +169,11 @@ public static class Startup
     }
 
     /// <summary>The game's icon for the window; a game without it still plays, so a fault is one warning.</summary>
-    private static WindowIcon? LoadIcon()
+    private static WindowIcon? LoadIcon(string cacheDir)
     {
         try
         {
-            var picture = GameIcon.Render(Path.Combine(AppContext.BaseDirectory, "data"), WindowIconSize);
+            var picture = IconCache.Load(Path.Combine(AppContext.BaseDirectory, "data"), cacheDir, WindowIconSize);
             return new WindowIcon(WindowIconSize, picture.Rgba);
         }
         catch (ArtException e)

@@ -18,8 +18,13 @@ public sealed class DrawListRenderer : IDisposable
     private CircleWipeShader? _wipeShader;
     private bool _clipEnabled;
     private RectangleF _clip;
+    private uint _lastTexture;
+    private int _quads, _glyphs, _textureSwitches, _clips;
 
     public DrawListRenderer(RaylibGraphics graphics) => _graphics = graphics;
+
+    /// <summary>What the last <see cref="Render"/> drew.</summary>
+    public FrameCounts Counts => new(_quads, _glyphs, _textureSwitches, _clips);
 
     /// <summary>Draws the list onto the screen; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList list)
@@ -28,6 +33,8 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _targets.Clear();
         SetClip(false, default);
+        _quads = _glyphs = _textureSwitches = _clips = 0;
+        _lastTexture = 0;
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -35,9 +42,12 @@ public sealed class DrawListRenderer : IDisposable
             switch (c.Kind)
             {
                 case DrawKind.Quad: DrawQuad(in c); break;
-                case DrawKind.Text: _graphics.Font.Draw(c.TextSpan, c.P0, c.FontSize, c.Rotation, ToRaylib(c.Color)); break;
+                case DrawKind.Text: DrawText(in c); break;
                 case DrawKind.ClipPush:
-                case DrawKind.ClipPop: SetClip(c.ClipEnabled, c.Clip); break;
+                case DrawKind.ClipPop:
+                    _clips++;
+                    SetClip(c.ClipEnabled, c.Clip);
+                    break;
                 case DrawKind.TargetBegin: BeginTarget(c.TextureId, c.Color); break;
                 case DrawKind.TargetEnd: EndTarget(); break;
                 case DrawKind.CircleCover: DrawCircleCover(in c); break;
@@ -69,6 +79,8 @@ public sealed class DrawListRenderer : IDisposable
         }
         else return; // a texture or render target already destroyed shows nothing
 
+        _quads++;
+        NoteTexture(textureId);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
@@ -80,6 +92,22 @@ public sealed class DrawListRenderer : IDisposable
         Vertex(c.P1, c.Uv1, uScale, vScale, flipped, height);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        foreach (var ch in c.TextSpan)
+            if (!char.IsWhiteSpace(ch)) _glyphs++;
+        NoteTexture(_graphics.Font.TextureId);
+        _graphics.Font.Draw(c.TextSpan, c.P0, c.FontSize, c.Rotation, ToRaylib(c.Color));
+    }
+
+    /// <summary>Counts the batch's texture changes: each one ends a draw call.</summary>
+    private void NoteTexture(uint textureId)
+    {
+        if (textureId == _lastTexture) return;
+        if (_lastTexture != 0) _textureSwitches++;
+        _lastTexture = textureId;
     }
 
     private void DrawCircleCover(in DrawCommand c)

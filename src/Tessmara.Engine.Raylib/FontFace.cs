@@ -28,6 +28,9 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
         for (var i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
     }
 
+    /// <summary>The GL texture the glyphs are drawn from.</summary>
+    public uint TextureId => _font.Texture.Id;
+
     /// <summary>The file the face came from, or "raylib default font".</summary>
     public string Source { get; }
 

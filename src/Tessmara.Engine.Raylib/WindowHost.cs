@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Input;
+using Tessmara.Engine.Raylib.Clicks;
 using Tessmara.Engine.Runtime;
 using RL = Raylib_cs.Raylib;
 
@@ -15,7 +17,8 @@ public sealed class WindowHost : IDisposable
     private readonly WindowSettings _settings;
     private readonly ManualClock? _steppedClock;
     private readonly double _frameSeconds;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
+    private readonly IButtonEvents? _buttons;
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
     private bool _focused = true;
@@ -35,6 +38,8 @@ public sealed class WindowHost : IDisposable
         settings.Icon?.Apply();
         // Escape belongs to the game (it opens the pause panel); the window closes from its title bar.
         RL.SetExitKey(KeyboardKey.Null);
+        unsafe { _buttons = ButtonEvents.Open((nint)RL.GetWindowHandle(), DebugLog.Warning); }
+        _input = new RaylibInput(_buttons);
         // Stepped runs (screenshots, smoke tests) need not wait for the display.
         RL.SetTargetFPS(fixedStep ? 0 : settings.FramesPerSecond);
 
@@ -62,12 +67,15 @@ public sealed class WindowHost : IDisposable
 
     public World World { get; }
     public RaylibGraphics Graphics { get; }
+    /// <summary>When set, each frame adds its CPU time up to the swap and its draw counts.</summary>
+    public FrameReport? Report { get; set; }
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => RL.WindowShouldClose();
 
     /// <summary>Runs one frame; with <paramref name="screenshotPath"/>, also writes what it drew to that PNG.</summary>
     public void Frame(string? screenshotPath = null)
     {
+        var start = Stopwatch.GetTimestamp();
         if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
         // A replay feeds the recorded input and screen sizes; the devices are not read.
         if (!World.Input.Replaying)
@@ -85,6 +93,7 @@ public sealed class WindowHost : IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _renderer.Render(World.DrawList);
+        Report?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counts);
         // The back buffer is read before it is swapped away.
         if (screenshotPath is not null) Screenshot.SavePng(screenshotPath);
         RL.EndDrawing();
@@ -115,6 +124,7 @@ public sealed class WindowHost : IDisposable
     {
         World.Dispose();
         _audio?.Dispose();
+        _buttons?.Dispose();
         _renderer.Dispose();
         Graphics.Dispose();
         RL.CloseWindow();

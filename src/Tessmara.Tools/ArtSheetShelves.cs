@@ -11,6 +11,8 @@ namespace Tessmara.Tools;
 internal static class ArtSheetShelves
 {
     private const float Tile = 100;
+    /// <summary>A back good is drawn smaller than the one in front, as on the board.</summary>
+    private const float BackTile = Tile * Game.Board.Tile.BackScale / Game.Board.Tile.FrontScale;
     private const float SlotStep = 108;
     private const float BackRaise = 16;
     private const float Dark = 0.314f;
@@ -58,19 +60,19 @@ internal static class ArtSheetShelves
         for (var i = 0; i < slots.Length; i++)
         {
             var centre = left + size.X / 2 + slots[i];
-            if (!single) DrawGood(canvas, atlas, tiles, Back[i], centre, bottom - BackRaise, dark: true, golden: false);
-            DrawGood(canvas, atlas, tiles, single ? 62 : Front[i], centre, bottom, dark: false, golden: !single && i == GoldenSlot);
+            if (!single) DrawGood(canvas, atlas, tiles, Back[i], centre, bottom - BackRaise, BackTile, dark: true, golden: false);
+            DrawGood(canvas, atlas, tiles, single ? 62 : Front[i], centre, bottom, Tile, dark: false, golden: !single && i == GoldenSlot);
         }
         canvas.Restore();
         return size.X;
     }
 
     /// <summary>A good whose picture's bottom edge stands on <paramref name="floor"/>.</summary>
-    private static void DrawGood(SKCanvas canvas, Atlas atlas, IReadOnlyDictionary<int, TileFaces> tiles, int key, float centre, float floor, bool dark, bool golden)
+    private static void DrawGood(SKCanvas canvas, Atlas atlas, IReadOnlyDictionary<int, TileFaces> tiles, int key, float centre, float floor, float size, bool dark, bool golden)
     {
         if (!tiles.TryGetValue(key, out var row) || !atlas.Contains(row.Normal)) return;
-        var tileTop = floor - Tile * (1 - row.BottomPercent);
-        var rect = SKRect.Create(centre - Tile / 2, tileTop, Tile, Tile);
+        var tileTop = floor - size * (1 - row.BottomPercent);
+        var rect = SKRect.Create(centre - size / 2, tileTop, size, size);
         ArtSheetPainter.Draw(canvas, atlas, row.Normal, rect, dark ? Dark : 1);
         if (!golden) return;
 

@@ -31,7 +31,7 @@ public sealed class LevelsValidate : ToolCommand
     {
         try
         {
-            return AtlasBuilder.Render(ArtSources.Scan(Path.Combine(dataDir, Pictures.ArtFolder))).Faults;
+            return AtlasBuilder.Check(ArtSources.Scan(Path.Combine(dataDir, Pictures.ArtFolder)));
         }
         catch (ArtException e)
         {

@@ -1,5 +1,3 @@
-using Tessmara.Assets.Art;
-
 namespace Tessmara.Window.Tests;
 
 /// <summary>The game on a full disk (files linked to /dev/full): one message naming the file, exit 1, no stack trace.</summary>
@@ -40,7 +38,7 @@ public sealed class FullDiskRunTests : IDisposable
         BrokenDataRunTests.AssertNoStackTrace(sound.Errors + File.ReadAllText(profile.File("tessmara.log")));
 
         File.Delete(clip + ".tmp");
-        var atlas = AtlasCache.PathFor(profile.File("cache"), ArtSources.Scan(Path.Combine(AppContext.BaseDirectory, "data", "art")).Hash);
+        var atlas = Directory.GetFiles(profile.File("cache"), "atlas-*.bin").Single();
         File.Delete(atlas);
         File.CreateSymbolicLink(atlas + ".tmp", "/dev/full");
 

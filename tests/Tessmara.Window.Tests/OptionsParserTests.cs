@@ -28,6 +28,7 @@ public class OptionsParserTests
         { ["--level", "99999"], new DesktopOptions { Level = 99999 } },
         { ["--screenshot", "a.png", "--frame-time", "0.1"], new DesktopOptions { ScreenshotPath = "a.png", Frames = 60, FrameTime = 0.1 } },
         { ["--headless", "--frames", "9", "--frame-time=0.025"], new DesktopOptions { Headless = true, Frames = 9, FrameTime = 0.025 } },
+        { ["--frames", "10", "--frame-report"], new DesktopOptions { Frames = 10, FrameReport = true } },
     };
 
     [Theory]
@@ -59,6 +60,8 @@ public class OptionsParserTests
     [InlineData("--frame-time expects seconds above 0 and at most 0.1, not \"0\"", "--frames", "3", "--frame-time", "0")]
     [InlineData("--frame-time expects seconds above 0 and at most 0.1, not \"1/60\"", "--frames", "3", "--frame-time", "1/60")]
     [InlineData("--frame-time is for counted runs", "--frame-time", "0.05")]
+    [InlineData("--frame-report measures a counted run in a window", "--frame-report")]
+    [InlineData("--frame-report measures a counted run in a window", "--frame-report", "--headless", "--frames", "5")]
     [InlineData("--font: no file at \"/no/such/font.ttf\"", "--font", "/no/such/font.ttf")]
     [InlineData("--level expects a level number from 1 to 99999, not \"0\"", "--level", "0")]
     [InlineData("--level expects a level number from 1 to 99999, not \"-1\"", "--level=-1")]

@@ -72,6 +72,46 @@ public sealed class PointerTrackerTests : IDisposable
         Assert.Equal(new Vector2(360, 560), _host.World.Pointer.Position);
     }
 
+    /// <summary>
+    /// Frames of the window written as "held/edges" (held: 1 or 0; edges: the platform's presses P and releases R
+    /// since the frame before, "-" for none; a trailing "x" marks a frame with the pointer off the window), all at the
+    /// button's centre. raylib's once-a-frame state and the platform's own events together give each click once.
+    /// </summary>
+    [Theory]
+    // A click between two frames: raylib shows nothing, the platform both edges.
+    [InlineData("0/PR", 1)]
+    // Its press before one frame, its release before the next.
+    [InlineData("0/P 0/R", 1)]
+    // Two quick clicks between the same two frames.
+    [InlineData("0/PRPR", 2)]
+    // A press raylib shows: its events are raylib's, the platform's copies are not counted again.
+    [InlineData("1/P 1/- 0/R", 1)]
+    // raylib sees the press a frame after the platform, and the release a frame before it.
+    [InlineData("0/P 1/- 1/- 0/- 0/R", 1)]
+    // raylib sees the whole click before the platform hands its events over.
+    [InlineData("1/- 0/- 0/PR", 1)]
+    [InlineData("1/- 0/- 0/P 0/R", 1)]
+    // A press no copy ever comes for (a touch) does not swallow a quick click made a little later.
+    [InlineData("1/- 0/- 0/- 0/- 0/- 0/- 0/PR", 2)]
+    // Without platform events the frame's state still works alone.
+    [InlineData("0/- 1/- 0/-", 1)]
+    // A press on another window (the platform's events are screen-wide) is not a click on ours.
+    [InlineData("0/Px 0/R", 0)]
+    [InlineData("0/PRx", 0)]
+    public void The_platforms_button_events_add_the_clicks_that_fell_between_frames_and_nothing_twice(string frames, int expected)
+    {
+        foreach (var frame in frames.Split(' '))
+        {
+            var edges = frame[2..].TrimEnd('x').Where(c => c != '-').Select(c => c == 'P').ToArray();
+            _tracker.Update(frame[0] == '1', new Vector2(270, 480), _host.World.Pointer, edges, overWindow: !frame.EndsWith('x'));
+            _host.StepFrame();
+        }
+
+        Assert.Equal(expected, _clicks);
+        Assert.Equal(expected, _events.Count(e => e.StartsWith("down")));
+        Assert.False(_host.World.Pointer.IsPressed);
+    }
+
     public void Dispose() => _host.Dispose();
 
     private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler

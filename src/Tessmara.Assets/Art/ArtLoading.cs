@@ -8,9 +8,9 @@ public sealed class ArtLoading
 {
     private float _progress;
 
-    internal ArtLoading(string artDir, string? cacheDir)
+    internal ArtLoading(string artDir, string? cacheDir, float scale)
     {
-        Task = System.Threading.Tasks.Task.Run(() => AtlasLoader.Load(artDir, cacheDir, Report));
+        Task = System.Threading.Tasks.Task.Run(() => AtlasLoader.Load(artDir, cacheDir, Report, scale));
     }
 
     public Task<Atlas> Task { get; }

@@ -12,7 +12,7 @@ public sealed class ArtSources
     public const string SlicesFile = "slices.json";
     private const string ToolsFolder = "tools";
     // Bump when the rendering or the cache layout changes, so old caches are not reused.
-    private const string PipelineVersion = "atlas-2";
+    private const string PipelineVersion = "atlas-3";
 
     private ArtSources(string root, IReadOnlyList<(string Name, string Path)> svgs, string hash)
     {

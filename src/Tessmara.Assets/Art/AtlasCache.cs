@@ -1,29 +1,31 @@
+using System.IO.Compression;
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text;
 using Tessmara.Engine.Diagnostics;
 
 namespace Tessmara.Assets.Art;
 
 /// <summary>
-/// The atlas on disk: one file per source hash ("atlas-HASH.bin") holding the sprite table and the raw
-/// pages, sealed with a SHA-256 of its content so a damaged file is noticed and simply rebuilt.
+/// The atlas on disk: one file per source hash and scale ("atlas-HASH-s50.bin"): a magic, then the sprite table and
+/// the pages through a Deflate stream, then a SHA-256 of the compressed bytes, so a damaged file is noticed before
+/// anything is unpacked and simply rebuilt. Layout in docs/art-cache.md.
 /// </summary>
 public static class AtlasCache
 {
-    private const string Magic = "TSMATLAS";
+    private const string Magic = "TSMATL02";
     private const int DigestLength = 32;
 
-    public static string PathFor(string cacheDir, string hash) => Path.Combine(cacheDir, $"atlas-{hash}.bin");
+    public static string PathFor(string cacheDir, string hash, float scale) =>
+        Path.Combine(cacheDir, $"atlas-{hash}-s{ArtScale.Percent(scale)}.bin");
 
-    /// <summary>The cached atlas for <paramref name="hash"/>, or null when there is none or it is damaged.</summary>
-    public static Atlas? TryRead(string cacheDir, string hash)
+    /// <summary>The cached atlas for <paramref name="hash"/> at <paramref name="scale"/>, or null when there is none or it is damaged.</summary>
+    public static Atlas? TryRead(string cacheDir, string hash, float scale)
     {
-        var path = PathFor(cacheDir, hash);
+        var path = PathFor(cacheDir, hash, scale);
         if (!File.Exists(path)) return null;
         try
         {
-            return Read(path, hash);
+            return Read(path, hash, scale);
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException)
         {
@@ -32,19 +34,26 @@ public static class AtlasCache
         }
     }
 
-    /// <summary>Writes the atlas (via a temporary file, so a crash never leaves half a cache) and removes older atlases.</summary>
+    /// <summary>
+    /// Streams the atlas to disk (via a temporary file, so a crash never leaves half a cache) and removes the atlases of
+    /// older art; other scales of the same art stay for the window sizes that use them.
+    /// </summary>
     public static void Write(string cacheDir, Atlas atlas)
     {
         CacheFiles.MakeFolder(cacheDir);
-        var path = PathFor(cacheDir, atlas.Hash);
+        var path = PathFor(cacheDir, atlas.Hash, atlas.Scale);
         CacheFiles.ClearFilePlace(path);
         var temp = path + ".tmp";
-        using (var stream = new MemoryStream())
+        using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
         {
-            using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+            file.Write(Encoding.ASCII.GetBytes(Magic));
+            using var sealer = new HashingWriter(file);
+            // The pages are mostly clear pixels and flat fills: even the fastest level packs them many times over.
+            using (var packed = new DeflateStream(sealer, CompressionLevel.Fastest, leaveOpen: true))
+            using (var w = new BinaryWriter(packed, Encoding.UTF8, leaveOpen: true))
             {
-                w.Write(Encoding.ASCII.GetBytes(Magic));
                 w.Write(atlas.Hash);
+                w.Write(atlas.Scale);
                 w.Write(atlas.Sprites.Count);
                 foreach (var s in atlas.Sprites)
                 {
@@ -54,6 +63,8 @@ public static class AtlasCache
                     w.Write(s.Y);
                     w.Write(s.Width);
                     w.Write(s.Height);
+                    w.Write(s.NativeWidth);
+                    w.Write(s.NativeHeight);
                     w.Write(s.Border.X);
                     w.Write(s.Border.Y);
                     w.Write(s.Border.Z);
@@ -67,49 +78,64 @@ public static class AtlasCache
                     w.Write(p.Rgba);
                 }
             }
-            stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
-            File.WriteAllBytes(temp, stream.ToArray());
+            file.Write(sealer.Digest());
         }
         File.Move(temp, path, overwrite: true);
+        var prefix = $"atlas-{atlas.Hash}-";
         foreach (var old in Directory.EnumerateFiles(cacheDir, "atlas-*.bin"))
-            if (old != path) File.Delete(old);
+            if (!Path.GetFileName(old).StartsWith(prefix, StringComparison.Ordinal)) File.Delete(old);
     }
 
-    private static Atlas Read(string path, string hash)
+    private static Atlas Read(string path, string hash, float scale)
     {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 20, FileOptions.SequentialScan);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, FileOptions.SequentialScan);
         if (file.Length < Magic.Length + DigestLength) throw new InvalidDataException("too short");
+        var magic = new byte[Magic.Length];
+        file.ReadExactly(magic);
+        if (Encoding.ASCII.GetString(magic) != Magic) throw new InvalidDataException("not an atlas file of this version");
+        var bodyLength = file.Length - Magic.Length - DigestLength;
         var sealedDigest = new byte[DigestLength];
         file.Seek(-DigestLength, SeekOrigin.End);
         file.ReadExactly(sealedDigest);
-        file.Seek(0, SeekOrigin.Begin);
 
-        using var body = new HashingReader(file, file.Length - DigestLength);
-        using var r = new BinaryReader(body, Encoding.UTF8);
-        if (Encoding.ASCII.GetString(r.ReadBytes(Magic.Length)) != Magic) throw new InvalidDataException("not an atlas file");
+        // The seal is checked over the compressed bytes first: a damaged file is never unpacked.
+        file.Seek(Magic.Length, SeekOrigin.Begin);
+        using (var check = new HashingReader(file, bodyLength))
+        {
+            check.CopyTo(Stream.Null);
+            if (!check.Digest().AsSpan().SequenceEqual(sealedDigest)) throw new InvalidDataException("checksum mismatch");
+        }
+
+        file.Seek(Magic.Length, SeekOrigin.Begin);
+        using var body = new HashingReader(file, bodyLength);
+        using var unpacked = new DeflateStream(body, CompressionMode.Decompress);
+        using var r = new BinaryReader(unpacked, Encoding.UTF8);
         if (r.ReadString() != hash) throw new InvalidDataException("made from other art");
-        // Counts and sizes are checked against what is left before allocating: a damaged count must not ask for gigabytes.
-        var sprites = new AtlasSprite[Count(r.ReadInt32(), body.Remaining / 40)];
+        if (r.ReadSingle() != scale) throw new InvalidDataException("made at another scale");
+        // Counts and sizes are bounded before allocating: a bad count must not ask for gigabytes.
+        var sprites = new AtlasSprite[Count(r.ReadInt32(), 1 << 16)];
         for (var i = 0; i < sprites.Length; i++)
             sprites[i] = new AtlasSprite(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
-                new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
-        var pages = new AtlasPage[Count(r.ReadInt32(), body.Remaining / 8)];
+                r.ReadInt32(), r.ReadInt32(), new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
+        var pages = new AtlasPage[Count(r.ReadInt32(), 256)];
         for (var i = 0; i < pages.Length; i++)
         {
             int width = r.ReadInt32(), height = r.ReadInt32();
-            if (width <= 0 || height <= 0 || (long)width * height * 4 > body.Remaining) throw new InvalidDataException("bad page size");
-            var rgba = r.ReadBytes(width * height * 4);
-            if (rgba.Length != width * height * 4) throw new InvalidDataException("page cut short");
+            if (width <= 0 || height <= 0 || width > MaxPageSide || height > MaxPageSide) throw new InvalidDataException("bad page size");
+            var rgba = new byte[width * height * 4];
+            unpacked.ReadExactly(rgba);
             pages[i] = new AtlasPage(width, height, rgba);
         }
-        if (!body.AtEnd || !body.Digest().AsSpan().SequenceEqual(sealedDigest)) throw new InvalidDataException("checksum mismatch");
         foreach (var s in sprites)
             if (s.Page < 0 || s.Page >= pages.Length || s.X < 0 || s.Y < 0
                 || s.X + s.Width > pages[s.Page].Width || s.Y + s.Height > pages[s.Page].Height)
                 throw new InvalidDataException($"sprite \"{s.Name}\" lies outside its page");
-        return new Atlas(hash, pages, sprites);
+        return new Atlas(hash, pages, sprites, scale);
     }
 
-    private static int Count(int count, long most) =>
+    /// <summary>The packer's largest page side at the largest scale.</summary>
+    private const int MaxPageSide = 16384;
+
+    private static int Count(int count, int most) =>
         count >= 0 && count <= most ? count : throw new InvalidDataException($"bad count {count}");
 }

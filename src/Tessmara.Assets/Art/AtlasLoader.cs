@@ -8,22 +8,23 @@ public static class AtlasLoader
 {
     /// <param name="cacheDir">Where atlases are kept; null renders every time and keeps nothing.</param>
     /// <param name="progress">Called with 0..1 from the loading thread; ends with 1.</param>
-    public static Atlas Load(string artDir, string? cacheDir, Action<float>? progress = null)
+    /// <param name="scale">Pixels per native unit, one of <see cref="ArtScale.Steps"/>.</param>
+    public static Atlas Load(string artDir, string? cacheDir, Action<float>? progress = null, float scale = 1)
     {
         var sources = ArtSources.Scan(artDir);
         progress?.Invoke(0.05f);
-        var atlas = cacheDir is null ? null : AtlasCache.TryRead(cacheDir, sources.Hash);
+        var atlas = cacheDir is null ? null : AtlasCache.TryRead(cacheDir, sources.Hash, scale);
         if (atlas is null)
         {
             // Rendering is most of the work; packing and writing the cache take the last tenth.
-            atlas = AtlasBuilder.Build(sources, p => progress?.Invoke(0.05f + 0.85f * p));
+            atlas = AtlasBuilder.Build(sources, p => progress?.Invoke(0.05f + 0.85f * p), scale);
             if (cacheDir is not null) TryWrite(cacheDir, atlas);
         }
         progress?.Invoke(1f);
         return atlas;
     }
 
-    public static ArtLoading Start(string artDir, string? cacheDir) => new(artDir, cacheDir);
+    public static ArtLoading Start(string artDir, string? cacheDir, float scale = 1) => new(artDir, cacheDir, scale);
 
     private static void TryWrite(string cacheDir, Atlas atlas)
     {

@@ -11,10 +11,7 @@ namespace Tessmara.Assets.Art;
 /// </summary>
 public static class SvgRasterizer
 {
-    public static ArtImage Render(string path) => RenderFile(path, path);
-
-    /// <summary>Renders the file at <paramref name="path"/>; <paramref name="origin"/> names it in errors.</summary>
-    public static ArtImage RenderFile(string path, string origin)
+    public static ArtImage Render(string path, float scale = 1)
     {
         string text;
         try
@@ -23,9 +20,9 @@ public static class SvgRasterizer
         }
         catch (IOException e)
         {
-            throw new ArtException($"{origin}: cannot be read ({e.Message})", e);
+            throw new ArtException($"{path}: cannot be read ({e.Message})", e);
         }
-        return Render(text, origin);
+        return Render(text, path, scale);
     }
 
     /// <summary>Renders SVG text at <paramref name="scale"/> times its native size; <paramref name="origin"/> names it in errors.</summary>

@@ -82,6 +82,14 @@ public sealed class HeadlessHost : IDisposable
     public void MoveTo(Vector2 screen) => World.Pointer.Move(screen);
     public void Release(Vector2 screen) => World.Pointer.Up(screen);
 
+    /// <summary>Press and release at one point inside one frame, as a quick click or a touchpad tap comes.</summary>
+    public void Click(Vector2 screen)
+    {
+        Press(screen);
+        Release(screen);
+        StepFrame();
+    }
+
     /// <summary>Press and release at one point, a frame each.</summary>
     public void Tap(Vector2 screen)
     {

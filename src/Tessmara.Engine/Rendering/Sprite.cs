@@ -4,7 +4,8 @@ namespace Tessmara.Engine.Rendering;
 
 /// <summary>
 /// A picture: a named handle into a texture (an atlas page), with the pixel rectangle it covers (X, Y = its top-left in texture pixels),
-/// its natural size and the nine-slice borders (left, bottom, right, top) for frames that stretch.
+/// its natural size (the layout size, whatever the pixels) and the nine-slice borders (left, bottom, right, top, in
+/// layout units) for frames that stretch.
 /// The headless backend gives sprites a size and never uploads a texture.
 /// </summary>
 public sealed class Sprite
@@ -12,17 +13,29 @@ public sealed class Sprite
     public Sprite(string name, int textureId, RectangleF source, Vector2 nativeSize, Vector4 border = default)
     {
         Name = name;
-        TextureId = textureId;
-        Source = source;
         NativeSize = nativeSize;
         Border = border;
+        Retarget(textureId, source);
     }
 
     public string Name { get; }
-    public int TextureId { get; }
-    public RectangleF Source { get; }
+    public int TextureId { get; private set; }
+    public RectangleF Source { get; private set; }
     public Vector2 NativeSize { get; }
     public Vector4 Border { get; }
+    /// <summary>Texture pixels per native unit: art rendered for a small window has fewer pixels than its layout size.</summary>
+    public float PixelScale { get; private set; }
+
+    /// <summary>
+    /// Points the sprite at the same picture on other pixels (the art rendered again at another scale): every widget
+    /// that shows it follows at once, with its layout unchanged.
+    /// </summary>
+    public void Retarget(int textureId, RectangleF source)
+    {
+        TextureId = textureId;
+        Source = source;
+        PixelScale = NativeSize.X > 0 ? source.Width / NativeSize.X : 1;
+    }
 
     public override string ToString() => Name;
 }

@@ -119,7 +119,7 @@ public sealed class Image : Graphic
         return new Vector2(src.X + unit.X * src.Width, src.Y + (1 - unit.Y) * src.Height);
     }
 
-    /// <summary>Nine quads: the border (left, bottom, right, top in sprite pixels) keeps its size, shrunk only when the rectangle is too small.</summary>
+    /// <summary>Nine quads: the border (left, bottom, right, top in native units) keeps its size, shrunk only when the rectangle is too small.</summary>
     private void AddSliced(DrawContext context, RectangleF rect, Sprite sprite)
     {
         var border = sprite.Border;
@@ -128,9 +128,11 @@ public sealed class Image : Graphic
         Span<float> xs = stackalloc float[] { rect.X, rect.X + border.X * shrinkX, rect.XMax - border.Z * shrinkX, rect.XMax };
         Span<float> ys = stackalloc float[] { rect.Y, rect.Y + border.Y * shrinkY, rect.YMax - border.W * shrinkY, rect.YMax };
         var src = sprite.Source;
-        Span<float> us = stackalloc float[] { src.X, src.X + border.X, src.XMax - border.Z, src.XMax };
+        // The borders are layout units on screen and texture pixels in the picture, at the art's own scale.
+        var px = border * sprite.PixelScale;
+        Span<float> us = stackalloc float[] { src.X, src.X + px.X, src.XMax - px.Z, src.XMax };
         // Texture rows run downwards: the bottom of the picture is at the largest texture y.
-        Span<float> vs = stackalloc float[] { src.YMax, src.YMax - border.Y, src.Y + border.W, src.Y };
+        Span<float> vs = stackalloc float[] { src.YMax, src.YMax - px.Y, src.Y + px.W, src.Y };
         for (var row = 0; row < 3; row++)
         for (var col = 0; col < 3; col++)
         {

@@ -74,9 +74,13 @@ public sealed partial class Grid
             yield return BeforeNoSpaceTest;
             if (board.IsGameFail())
             {
-                if (DataManager.Instance is { } profile) profile.CurFailCount += 1;
                 board.FailCount += 1;
-                BoardCallbacks.ShowNoSpace?.Invoke();
+                // The failure is counted with the offer's note of what a kill now would mean.
+                DataManager.Booking(() =>
+                {
+                    if (DataManager.Instance is { } profile) profile.CurFailCount = Saturating.Add(profile.CurFailCount, 1);
+                    BoardCallbacks.ShowNoSpace?.Invoke();
+                });
             }
         }
         RunningClears--;

@@ -90,7 +90,6 @@ public sealed class GridCell : Component
         AllTiles.Add(tile);
         tile.InitTile(good, this);
         tile.SetShowPosition(good.ShelfLine == 0, m_gridType, false);
-        tile.Transform.LocalScale = new Vector2(0.9f, 0.9f);
         tile.SetTileDark(good.ShelfLine != 0, m_gridType);
         SetLoading();
         return tile;

@@ -21,8 +21,17 @@ public sealed partial class Tile : Component
     public static readonly Color NormalColor = new(1, 1, 1, 1);
     public static readonly Color DarkColor = new(0.314f, 0.314f, 0.314f, 1);
     private static readonly Vector2 FrontPosition = new(0, 5), BackPosition = new(0, 21);
+    /// <summary>
+    /// A front good at 0.9 of its slot; a back good smaller, so that even a small good in front (a key, a pencil) reads
+    /// as the one in front and a back good never reaches into its neighbours' slots.
+    /// </summary>
+    public const float FrontScale = 0.9f, BackScale = 0.66f;
 
     public Image ImgTile = null!, ImgTile2 = null!, ImgOutline = null!, ImgSecret = null!, ImgGolden = null!, ImgMask = null!;
+    /// <summary>The crown on a golden good: tells it from a plain one by its shape, whatever the good's own colour.</summary>
+    public Image ImgBadge = null!;
+    /// <summary>The break line along the gold's edge: the good's own picture seen through a thin band.</summary>
+    public Image ImgCrack = null!;
     public BurstParticle GoldenStarParticle = null!, GoldenBombParticle = null!;
     public DropShadow Shadow = null!;
 
@@ -33,6 +42,8 @@ public sealed partial class Tile : Component
     public Action? EliminateAction;
     public Sequence? m_sequenceEliminate, PickUpSequence;
     public Tween? HintTween, ShowTween, PutDownTween;
+    /// <summary>The size change that goes with <see cref="ShowTween"/>.</summary>
+    private Tween? _showScale;
     public TileSprite? m_tileSprite;
     public int nGolden;
     public bool bEliminatting;
@@ -52,23 +63,19 @@ public sealed partial class Tile : Component
     public void InitTile(GoodData tileData, GridCell gridCell)
     {
         Kill(ref HintTween);
-        Kill(ref ShowTween);
+        KillShowTweens();
         m_gridCell = gridCell;
         m_tileData = tileData;
         Sprite? normal = null, golden = null, secret = null;
         var profile = DataManager.Instance;
         m_tileSprite = profile?.GetTileSprite(tileData.Type, ref normal, ref golden, ref secret);
-        ImgOutline.Sprite = ImgTile2.Sprite = ImgTile.Sprite = normal;
+        ImgOutline.Sprite = ImgTile2.Sprite = ImgTile.Sprite = ImgCrack.Sprite = normal;
+        ImgCrack.Transform.Parent!.GameObject.SetActive(false);
         ImgGolden.Sprite = golden;
         ImgSecret.Sprite = secret;
         ImgMask.Sprite = profile?.GetTileFullMask();
         ImgMask.GameObject.SetActive(tileData.IsGolden);
-        if (tileData.IsGolden)
-        {
-            GoldenStarParticle.GameObject.SetActive(true);
-            GoldenStarParticle.Twinkle();
-        }
-        else GoldenStarParticle.Stop();
+        ShowGoldenMarks(true);
         ImgSecret.GameObject.SetActive(tileData.IsSecret);
         if (tileData.IsGolden)
         {
@@ -90,22 +97,49 @@ public sealed partial class Tile : Component
         ImgGolden.Color = color;
         ImgSecret.Color = color;
         ImgTile.Color = color;
+        ShowGoldenMarks(!bDark);
         // A single-slot shelf shows only its front good.
         if (gridType == GridType.Special) GameObject.SetActive(!bDark);
     }
 
+    /// <summary>
+    /// A golden good's twinkle and badge show only while it stands in the front line: behind, they would show through
+    /// the gaps of the good in front and make a plain good look golden.
+    /// </summary>
+    private void ShowGoldenMarks(bool front)
+    {
+        var on = front && m_tileData is { IsGolden: true };
+        ImgBadge.GameObject.SetActive(on);
+        if (!on) GoldenStarParticle.Stop();
+        else if (!GoldenStarParticle.GameObject.ActiveSelf)
+        {
+            GoldenStarParticle.GameObject.SetActive(true);
+            GoldenStarParticle.Twinkle();
+        }
+    }
+
+    /// <summary>The tile's place and size in its slot: front, or raised and smaller behind; coming forward it grows as it moves.</summary>
     public void SetShowPosition(bool bShow, GridType gridType, bool bAnim)
     {
         ShowPosition = bShow ? FrontPosition : BackPosition;
         var to = new Vector3(ShowPosition, 0);
+        var size = bShow ? FrontScale : BackScale;
         if (!bAnim)
         {
             Transform.LocalPosition = to;
+            Transform.LocalScale = new Vector2(size, size);
             return;
         }
         if (HintTween is { IsActive: true }) return;
-        Kill(ref ShowTween);
+        KillShowTweens();
         ShowTween = Transform.DOLocalMove(to, 0.15f).SetOwner(this).OnComplete(() => ShowTween = null);
+        _showScale = Transform.DOScale(size, 0.15f).SetOwner(this).OnComplete(() => _showScale = null);
+    }
+
+    private void KillShowTweens()
+    {
+        Kill(ref ShowTween);
+        Kill(ref _showScale);
     }
 
     /// <summary>Moves the tile into <paramref name="gridCell"/>'s keeping; the slot it leaves updates its counter.</summary>
@@ -120,10 +154,12 @@ public sealed partial class Tile : Component
     /// <summary>Onto the drag layer, where it stays where it is on screen.</summary>
     public void PutOnMoveArea()
     {
-        if (ShowTween is { IsActive: true })
+        if (ShowTween is { IsActive: true } || _showScale is { IsActive: true })
         {
-            Kill(ref ShowTween);
+            KillShowTweens();
             Transform.LocalPosition = new Vector3(ShowPosition, 0);
+            var size = ShowPosition == FrontPosition ? FrontScale : BackScale;
+            Transform.LocalScale = new Vector2(size, size);
         }
         var moveArea = BoardCallbacks.GetMoveArea?.Invoke() ?? GameManager.Instance?.TileAreaRect;
         if (moveArea is not null) Transform.SetParent(moveArea, worldPositionStays: true);
@@ -150,7 +186,7 @@ public sealed partial class Tile : Component
         BoardCallbacks.PlaySound?.Invoke(SoundType.Put);
         Kill(ref PutDownTween);
         SetShadow(10, 30);
-        PutDownTween = Transform.DOScale(0.9f, 0.03f).SetOwner(this).OnComplete(() =>
+        PutDownTween = Transform.DOScale(FrontScale, 0.03f).SetOwner(this).OnComplete(() =>
         {
             PutDownTween = null;
             action?.Invoke();
@@ -201,7 +237,7 @@ public sealed partial class Tile : Component
     /// <summary>The hint flight: from wherever the tile is to the origin of its new parent (the drag layer).</summary>
     public void HintMove(Action? action)
     {
-        Kill(ref ShowTween);
+        KillShowTweens();
         Kill(ref PickUpSequence);
         Kill(ref PutDownTween);
         Kill(ref _flight);

@@ -135,8 +135,12 @@ public sealed partial class GamePanel : Component
         TextTime.Value = "00:00";
         bCountTime = false;
         if (GameData._current is { } current) current.NoTimeFailCount += 1;
-        if (DataManager.Instance is { } profile) profile.CurFailCount += 1;
-        UIManager.Instance?.ShowTimeOut();
+        // The failure is counted with the offer's note of what a kill now would mean.
+        DataManager.Booking(() =>
+        {
+            if (DataManager.Instance is { } profile) profile.CurFailCount = Saturating.Add(profile.CurFailCount, 1);
+            UIManager.Instance?.ShowTimeOut();
+        });
     }
 
     public void SetCountTimeStatus(bool b) => bCountTime = b;

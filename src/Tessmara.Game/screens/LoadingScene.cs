@@ -45,6 +45,7 @@ public sealed class LoadingScene : Singleton<LoadingScene>
     public Text? TextError;
     /// <summary>Tells the player that the saved game could not be read; the game waits for its button.</summary>
     public GameObject? ProfileNotice;
+    public Text? TextNotice;
     public Button? BtnNoticeOk;
 
     /// <summary>The start-up waits for the player to read the notice about the saved game.</summary>

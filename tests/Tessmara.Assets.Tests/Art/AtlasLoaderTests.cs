@@ -155,6 +155,47 @@ public class AtlasLoaderTests
     }
 
     [Fact]
+    public void Art_for_a_small_window_has_a_quarter_of_the_pixels_and_its_own_cache_beside_the_full_size_one()
+    {
+        using var folder = SmallSet();
+        var full = Load(folder).Atlas;
+        var half = AtlasLoader.Load(folder.Art, folder.Cache, scale: 0.5f);
+
+        Assert.Equal((60, 60), (half["ui/panel"].Width, half["ui/panel"].Height));
+        Assert.Equal((120, 120), (half["ui/panel"].NativeWidth, half["ui/panel"].NativeHeight));
+        Assert.Equal(full["ui/panel"].Border, half["ui/panel"].Border);
+        Assert.Equal((byte)0xe8, half.Image("goods/1").Rgba[(16 * 32 + 16) * 4]);
+        Assert.Equal(2, Directory.GetFiles(folder.Cache, "atlas-*.bin").Length);
+
+        var progress = new List<float>();
+        var warm = AtlasLoader.Load(folder.Art, folder.Cache, progress.Add, scale: 0.5f);
+        Assert.Equal([0.05f, 1f], progress);
+        Assert.Equal(0.5f, warm.Scale);
+        Assert.Equal(half.Sprites, warm.Sprites);
+    }
+
+    public static TheoryData<int, int, float> WindowScales() => new()
+    {
+        { 540, 960, 0.5f },
+        { 270, 480, 0.5f },
+        // A hair over a step keeps it; more takes the next one.
+        { 550, 978, 0.5f },
+        { 600, 1066, 0.75f },
+        { 1080, 1920, 1f },
+        { 1536, 2048, 1.5f },
+        // Wider than 9:16, the canvas follows the height.
+        { 1920, 1080, 0.75f },
+        { 2560, 1440, 0.75f },
+        { 3840, 2160, 1.5f },
+        { 7680, 4320, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowScales))]
+    public void The_art_is_rendered_at_the_step_that_covers_the_windows_canvas(int width, int height, float scale) =>
+        Assert.Equal(scale, ArtScale.For(width, height));
+
+    [Fact]
     public void Sprites_for_the_engine_point_into_the_uploaded_pages()
     {
         using var folder = SmallSet();
@@ -170,5 +211,7 @@ public class AtlasLoaderTests
         Assert.Equal((entry.X, entry.Y, 120f, 120f), (panel.Source.X, panel.Source.Y, panel.Source.Width, panel.Source.Height));
         Assert.Equal(new Vector2(120, 120), panel.NativeSize);
         Assert.Equal(new Vector4(10, 12, 14, 16), panel.Border);
+        // The GPU holds the pages now; the process lets go of its copies.
+        Assert.All(atlas.Pages, p => Assert.Throws<InvalidOperationException>(() => p.Rgba));
     }
 }

@@ -61,6 +61,18 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_clicks_the_button_once_and_leaves_it_at_rest()
+    {
+        var button = MakeButton("play", _canvas.Transform);
+        _host.Click(Centre);
+        _host.Click(Centre);
+        _host.StepFrame();
+        Assert.Equal(new[] { "play click", "play click" }, _log);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+        Assert.False(_host.World.Pointer.IsPressed);
+    }
+
+    [Fact]
     public void Releasing_away_from_the_button_does_not_click()
     {
         MakeButton("play", _canvas.Transform);

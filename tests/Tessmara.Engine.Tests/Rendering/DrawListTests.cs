@@ -92,6 +92,20 @@ public sealed class DrawListTests : IDisposable
         Assert.All(quads, q => Assert.Equal(7, q.TextureId));
     }
 
+    [Fact]
+    public void A_sliced_image_of_half_resolution_art_takes_its_border_pixels_at_that_scale()
+    {
+        // The same frame rendered at half its native size: half the pixels, the same layout.
+        var half = new Sprite("frame", 7, new RectangleF(100, 200, 30, 20), new Vector2(60, 40), new Vector4(10, 5, 20, 15));
+        var image = MakeImage("frame", _canvas.Transform, new Vector2(300, 100), half);
+        image.Type = ImageType.Sliced;
+        var quads = Frame1();
+        Assert.Equal(new[] { 10f, 270f, 20f }, quads.Take(3).Select(Width));
+        // The bottom-left corner shows the sprite's bottom-left 5 x 2.5 pixels.
+        Assert.Equal(new Vector2(100, 217.5f), quads[0].Uv0);
+        Assert.Equal(new Vector2(105, 220), quads[0].Uv2);
+    }
+
     [Theory]
     [InlineData(0, 0.25f, 0f)]
     [InlineData(1, 0.25f, 0.75f)]

@@ -28,12 +28,49 @@ public sealed class TileTests
         f.LevelGrid.BombGoldenTile();
         Assert.False(board.ShowGoods[0][0][0].IsGolden);
         Assert.False(tile.ImgGolden.GameObject.ActiveSelf);
+        Assert.False(tile.ImgBadge.GameObject.ActiveSelf);
+        Assert.False(tile.ImgCrack.GameObject.ActiveInHierarchy);
         f.Host.StepSeconds(1.05f);
         Assert.False(tile.ImgMask.GameObject.ActiveSelf);
         Assert.True(tile.ImgGolden.GameObject.ActiveSelf);
         // A plain good is never cracked again.
         f.LevelGrid.BombGoldenTile();
         Assert.Equal(0, tile.nGolden);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    // A short, wide good: the watermelon slice.
+    [InlineData(1, 4)]
+    [InlineData(3, 4)]
+    public void Each_crack_wears_a_quarter_of_the_goods_height_off_and_the_break_line_runs_along_the_golds_edge(int cracks, int type)
+    {
+        using var f = new BoardFixture();
+        f.LoadRealTables();
+        var board = f.Deal(BoardFixture.Template(new[] { new Vector2(0, 0) }), new[] { $"{type} 2 -1" });
+        board.ShowGoods[0][0][0].IsGolden = true;
+        f.Build();
+        var tile = f.Slot(0, 0).GetFirstTile()!;
+        var row = tile.m_tileSprite!;
+
+        for (var i = 0; i < cracks; i++) f.LevelGrid.BombGoldenTile();
+        f.Host.StepFrame();
+
+        // Screen rows, y down: where the good's picture starts and ends, and where the gold now starts.
+        var picture = Hud.ScreenBox.Of(tile.ImgTile.RectTransform);
+        var goodTop = picture.Top + (1 - row.TopPercent) * picture.Height;
+        var goodBottom = picture.Top + (1 - row.BottomPercent) * picture.Height;
+        var gold = Hud.ScreenBox.Of(tile.ImgMask.RectTransform);
+        Assert.Equal(goodTop + cracks / 4f * (goodBottom - goodTop), gold.Top, 0.5f);
+
+        var line = Hud.ScreenBox.Of(tile.ImgCrack.RectTransform.Parent as Engine.Scene.RectTransform ?? throw new InvalidOperationException());
+        Assert.True(tile.ImgCrack.GameObject.ActiveInHierarchy);
+        Assert.Equal(gold.Top, line.Top, 0.5f);
+        // The line is the good's own picture seen through the band, so it follows the good's outline.
+        Assert.Equal(picture, Hud.ScreenBox.Of(tile.ImgCrack.RectTransform));
+        Assert.True(tile.ImgBadge.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

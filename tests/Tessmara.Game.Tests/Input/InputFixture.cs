@@ -42,7 +42,14 @@ public sealed class InputFixture : IDisposable
 
     public void Drag(GridCell from, Vector2 toAreaPoint) => Board.Host.Drag(Screen(Middle(from)), Screen(toAreaPoint));
     public void Drag(GridCell from, GridCell to) => Drag(from, Middle(to, forRelease: true));
-    public void Tap(GridCell cell) => Board.Host.Tap(Screen(Middle(cell)));
+    /// <summary>Taps are pressed and released inside one frame rather than a frame each.</summary>
+    public bool Quick { get; set; }
+
+    public void Tap(GridCell cell)
+    {
+        if (Quick) Board.Host.Click(Screen(Middle(cell)));
+        else Board.Host.Tap(Screen(Middle(cell)));
+    }
     public void Step(float seconds) => Board.Host.StepSeconds(seconds);
 
     /// <summary>Each shelf's goods as "shelf line pos type", to tell whether the board state changed.</summary>

@@ -44,10 +44,14 @@ public sealed class TileAreaPickTests
         Assert.Equal(before, f.Snapshot());
     }
 
-    [Fact]
-    public void A_tap_lifts_a_good_and_a_second_tap_on_it_puts_it_back()
+    [Theory]
+    [InlineData(false)]
+    // Pressed and released inside one frame (a quick click, a touchpad tap).
+    [InlineData(true)]
+    public void A_tap_lifts_a_good_and_a_second_tap_on_it_puts_it_back(bool quick)
     {
         using var f = new InputFixture();
+        f.Quick = quick;
         f.Deal("1 2 -1", "-1 -1 -1");
         var tile = f.Front(0, 0);
         var home = f.Slot(0, 0);

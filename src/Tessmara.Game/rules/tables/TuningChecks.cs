@@ -15,6 +15,7 @@ internal static class TuningChecks
             ("StarGiftLoadingMax", t.StarGiftLoadingMax, 1, MaxMeter),
             ("LevelSpinLoadingMax", t.LevelSpinLoadingMax, 1, MaxMeter),
             ("PowerCostGold", t.PowerCostGold, 0, MaxGold),
+            ("StarGiftGold", t.StarGiftGold, 0, MaxGold),
             ("GetGold", t.GetGold, 0, MaxGold),
             ("NoSpaceAddTime", t.NoSpaceAddTime, 0, MaxSeconds),
             ("PassLevelAddGold", t.PassLevelAddGold, 0, MaxGold),

@@ -54,7 +54,7 @@ public static class LoadingSceneLayout
     /// <summary>A plank over the whole screen that takes every press until its button is pressed.</summary>
     private static void BuildNotice(LoadingScene scene, Transform parent, string profileCopy)
     {
-        var shade = UiParts.Picture("ProfileNotice", parent, new Vector2(4000, 4000), null, new Color(0, 0, 0, 0.6f), raycast: true);
+        var shade = UiParts.Picture("ProfileNotice", parent, new Vector2(4000, 4000), "ui/overlay", new Color(0.11f, 0.07f, 0.04f, 0.72f), raycast: true);
         var board = UiParts.Picture("NoticeBoard", shade.Transform, new Vector2(940, 900), "ui/panel", UiParts.Cream);
         UiParts.Label("TextNoticeTitle", board.Transform, new Vector2(860, 100), 58, UiParts.Cocoa, at: new Vector2(0, 330)).Value =
             "A New Game";
@@ -65,6 +65,7 @@ public static class LoadingSceneLayout
             at: new Vector2(0, -320));
         UiParts.OutlinedLabel("Text", ok.Transform, new Vector2(340, 120), 56).Value = "OK";
         scene.ProfileNotice = shade.GameObject;
+        scene.TextNotice = text;
         scene.BtnNoticeOk = ok;
     }
 }

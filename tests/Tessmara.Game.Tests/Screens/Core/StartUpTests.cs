@@ -33,10 +33,37 @@ public sealed class StartUpTests : IDisposable
     private DataManager Profile => _profile.Data;
     private FakeHttpClient Web => _ads.Http;
 
-    private LoadingScene Launch(float minimumSeconds = 0)
+    private LoadingScene Launch(float minimumSeconds = 0, string? profileCopy = null)
     {
         var game = new SceneDefinition("Game", _ => _gameUpAt = _host.World.Time.Time);
-        return LoadingSceneLayout.Build(game, minimumSeconds);
+        return LoadingSceneLayout.Build(game, minimumSeconds, profileCopy);
+    }
+
+    [Fact]
+    public void A_saved_game_that_could_not_be_read_is_told_once_and_the_game_waits_for_the_player_to_read_it()
+    {
+        const string copy = "/home/ann/.local/share/tessmara/prefs.db.broken-20260314-120000";
+        var startUp = Launch(profileCopy: copy);
+
+        _host.StepSeconds(5);
+        Assert.Null(_gameUpAt);
+        Assert.True(startUp.WaitsForPlayer);
+        var notice = startUp.TextNotice!.Value;
+        Assert.Contains("could not be read", notice);
+        Assert.Contains("a new game starts", notice);
+        Assert.Contains(copy, notice);
+
+        _host.Tap(_host.ScreenPoint(startUp.BtnNoticeOk!.RectTransform));
+        RunUntilGameUp();
+        Assert.False(startUp.ProfileNotice!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_sound_saved_game_shows_no_notice()
+    {
+        var startUp = Launch();
+        Assert.Null(startUp.ProfileNotice);
+        RunUntilGameUp();
     }
 
     private static JsonElement Body(FakeHttpClient.Request request) => JsonDocument.Parse(request.BodyText).RootElement;
