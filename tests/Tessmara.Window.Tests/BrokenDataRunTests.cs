@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Tessmara.Window.Tests;
 
 /// <summary>The game given broken files of its own: it names the fault and stops with exit 1, never with a stack trace.</summary>
@@ -14,14 +16,14 @@ public sealed class BrokenDataRunTests : IDisposable
 
     public static TheoryData<string, Action<GameCopy>, string> BrokenFiles() => new()
     {
-        { "a win reward that wraps gold", g => Replace(g, "tuning.json", "\"PassLevelAddGold\": 2,", "\"PassLevelAddGold\": 2147483647,"),
+        { "a win reward that wraps gold", g => Replace(g, "tuning.json", "\"PassLevelAddGold\": [0-9]+", "\"PassLevelAddGold\": 2147483647"),
             "tuning.json field PassLevelAddGold: must be 0 to 100000, not 2147483647" },
         { "a table cut off", g => Cut(g, "goods.json"), "goods.json: not valid JSON at line" },
         { "services.json cut off", g => Cut(g, "services.json"), "services.json: not valid JSON at line" },
         { "a picture missing", g => File.Delete(g.DataFile("art/goods/1_golden.svg")),
             "tiles.json row 0 (Key 1) field Golden: no picture \"goods/1_golden\": art/goods/1_golden.svg is not in the data folder" },
         { "an SVG cut off", g => Cut(g, "art/goods/24.svg"), "art/goods/24.svg: the SVG does not parse" },
-        { "shelf markers with a word for a point", g => Replace(g, "art/shelves/markers.json", "\"MaskTop\": [0, 77]", "\"MaskTop\": \"up\""),
+        { "shelf markers with a word for a point", g => Replace(g, "art/shelves/markers.json", "\"MaskTop\": \\[[^]]*\\]", "\"MaskTop\": \"up\""),
             "art/shelves/markers.json: not a file of shelf markers" },
     };
 
@@ -46,13 +48,13 @@ public sealed class BrokenDataRunTests : IDisposable
     [Fact]
     public void In_a_window_the_fault_stays_on_screen_with_the_same_words()
     {
-        Replace(game, "tuning.json", "\"HintCost\": ", "\"HintCost\": -");
+        Replace(game, "tuning.json", "\"HintCost\": [0-9]+", "\"HintCost\": -5");
         var picture = profile.File("stopped.png");
 
         var result = game.Run("--screenshot", picture, "--frames", "3", "--profile-dir", profile.Path);
 
         Assert.Equal(1, result.ExitCode);
-        Assert.Contains("tessmara: tuning.json field HintCost: must be 0 to 100000, not -", result.Errors);
+        Assert.Contains("tessmara: tuning.json field HintCost: must be 0 to 100000, not -5", result.Errors);
         AssertNoStackTrace(result.Errors);
         // Cream with dark writing across the middle: the message, not a black or half-built screen.
         var shown = Picture.Load(picture);
@@ -63,12 +65,13 @@ public sealed class BrokenDataRunTests : IDisposable
 
     internal static void AssertNoStackTrace(string text) => Assert.DoesNotContain("   at ", text);
 
-    private static void Replace(GameCopy game, string file, string from, string to)
+    /// <summary>Replaces what <paramref name="pattern"/> matches, so a retuned value breaks as well as today's.</summary>
+    private static void Replace(GameCopy game, string file, string pattern, string to)
     {
         var path = game.DataFile(file);
         var text = File.ReadAllText(path);
-        Assert.Contains(from, text);
-        File.WriteAllText(path, text.Replace(from, to));
+        Assert.Matches(pattern, text);
+        File.WriteAllText(path, Regex.Replace(text, pattern, to));
     }
 
     private static void Cut(GameCopy game, string file)
