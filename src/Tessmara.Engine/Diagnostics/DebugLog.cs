@@ -40,10 +40,21 @@ public static class DebugLog
 
     public static void Info(string message) => Write("info", message, ToStderr);
     public static void Warning(string message) => Write("warn", message, ToStderr);
-    public static void Error(string message) => Write("error", message, ToStderr);
+    public static void Error(string message)
+    {
+        Write("error", message, ToStderr);
+        ErrorLogged?.Invoke(message);
+    }
+
+    /// <summary>Raised after an error line is written (the bug report keeps the session that led to it).</summary>
+    public static event Action<string>? ErrorLogged;
 
     /// <summary>A line for the file alone: what a maintainer needs (a stack trace) but the player's terminal does not.</summary>
-    public static void ErrorToFile(string message) => Write("error", message, echo: false);
+    public static void ErrorToFile(string message)
+    {
+        Write("error", message, echo: false);
+        ErrorLogged?.Invoke(message);
+    }
 
     /// <summary>
     /// The fault that closed the file, once: the caller that takes it stops the game. Lines logged after it go to
