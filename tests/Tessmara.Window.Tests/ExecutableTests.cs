@@ -32,6 +32,9 @@ public class ExecutableTests
     [InlineData("unknown option --fulscreen", "--fulscreen")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "wide")]
     [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--verify checks a replay", "--verify", "--headless", "--frames", "5")]
+    [InlineData("--seed expects a whole number", "--seed", "x1", "--headless", "--frames", "5")]
+    [InlineData("--replay: no file at", "--replay", "/nonexistent/a.replay")]
     public void Bad_options_exit_2_with_the_reason_and_touch_no_profile(string message, params string[] args)
     {
         using var folder = new TempFolder();
