@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly IButtonEvents? _buttons;
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
-    private bool _focused = true;
+    private bool _focused = true, _hand;
 
     private WindowHost(WindowSettings settings, double? frameSeconds, RandomSource? random)
     {
@@ -89,6 +89,7 @@ public sealed class WindowHost : IDisposable
         _steppedClock?.Advance(_frameSeconds);
         World.Frame();
         _audio?.Update();
+        ShowCursor();
 
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
@@ -108,6 +109,15 @@ public sealed class WindowHost : IDisposable
             if (CloseRequested || stop?.Invoke() == true) return;
             Frame(frame == frames ? screenshotPath : null);
         }
+    }
+
+    /// <summary>A hand over a button that takes clicks, the usual arrow elsewhere.</summary>
+    private void ShowCursor()
+    {
+        var hand = World.Pointer.OverButton;
+        if (hand == _hand) return;
+        _hand = hand;
+        RL.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Tells the game when the window loses or regains the keyboard focus (the player switched away and back).</summary>

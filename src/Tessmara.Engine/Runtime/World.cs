@@ -118,6 +118,7 @@ public sealed class World : IDisposable
             Scenes.Step();
             foreach (var canvas in _canvases) canvas.FitScreen();
             Input.Route();
+            Pointer.UpdateHover();
             UpdateComponents();
             Routines.ResumeFrame();
             Tweens.Update(Time.DeltaTime);
