@@ -31,8 +31,20 @@ public sealed record DesktopOptions
     public bool Demo { get; init; }
     /// <summary>The screen opened once the game is up, by its showcase name.</summary>
     public string? Show { get; init; }
+    /// <summary>A counted run uses the real web client (for a local collector) instead of staying off the network.</summary>
+    public bool Online { get; init; }
     /// <summary>The frame-rate read-out is on.</summary>
     public bool ShowFps { get; init; }
+    /// <summary>The session is written to this replay file when the run ends.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>The replay file this run plays instead of reading the devices.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>A replay checks its state against the recording's and exits 1 where they differ.</summary>
+    public bool Verify { get; init; }
+    /// <summary>The seed of the run's random source (else one is drawn from the clock and recorded).</summary>
+    public int? Seed { get; init; }
+    /// <summary>An error is raised in this frame (to try the bug report).</summary>
+    public int? FailAtFrame { get; init; }
     /// <summary>A counted window run prints its frames' CPU time and draw counts as one JSON line.</summary>
     public bool FrameReport { get; init; }
 }

@@ -16,15 +16,20 @@ public static class DesktopServices
     /// <summary>A request with no answer by then has failed; the uploads retry on their own.</summary>
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
-    /// <param name="offline">No request leaves the process and house ads close themselves (headless runs, screenshots, window tests).</param>
-    public static SDKManager Create(World world, Preferences preferences, ServiceSettings settings, bool offline)
+    /// <param name="offline">No request leaves the process.</param>
+    /// <param name="countedRun">House ads close themselves (headless runs, screenshots, window tests).</param>
+    /// <param name="session">Numbers and records the web answers (a replay gives them back instead).</param>
+    public static SDKManager Create(World world, Preferences preferences, ServiceSettings settings, bool offline, bool countedRun, Session session)
     {
         var device = world.Device;
         device.DeviceId = DesktopDeviceId.LoadOrCreate(preferences);
         device.AppVersion = GameVersion.Text;
-        IHttpClient http = offline ? new OfflineHttpClient(world.MainThread) : new SystemHttpClient(world.MainThread, RequestTimeout);
+        // A replay sends nothing, so no real client is made for it.
+        IHttpClient live = offline || session.Replaying ? new OfflineHttpClient(world.MainThread) : new SystemHttpClient(world.MainThread, RequestTimeout);
+        var http = session.RouteHttp(live);
         var view = HouseAdLayout.Build();
-        view.ClosesItself = offline;
-        return SDKManager.Create(settings, ServicePlatform.Desktop(http, device, new HouseAds(view)), preferences);
+        view.ClosesItself = countedRun;
+        DateTime Now() => world.Now;
+        return SDKManager.Create(settings, ServicePlatform.Desktop(http, device, new HouseAds(view), Now), preferences, Now);
     }
 }

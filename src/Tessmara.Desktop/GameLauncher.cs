@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Tessmara.Assets.Art;
 using Tessmara.Assets.Sound;
@@ -26,6 +27,7 @@ public sealed class GameLauncher(DesktopOptions options)
 {
     private int _wins, _restarts, _level;
     private LoadingScene? _startUp;
+    private SessionStart _start = null!;
 
     public GameScene? Scene { get; private set; }
 
@@ -38,20 +40,23 @@ public sealed class GameLauncher(DesktopOptions options)
         return Scene is not null || _startUp?.WaitsForPlayer == true;
     }
 
-    public void Build(World world, Preferences preferences)
+    public void Build(World world, Preferences preferences, Session session)
     {
+        var start = _start = session.Start;
         var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
         var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
         var tables = DesignerData.Load(dataDir);
         var services = ServiceSettingsFile.Load(dataDir);
-        var profile = DataManager.Create(preferences);
+        // The date and the draws come from the world, whose frames a recording keeps.
+        var profile = DataManager.Create(preferences, () => world.Now);
+        profile.Randomness = world.Random;
         profile.AppVersion = GameVersion.Text;
-        if (options.Level is { } level) DataManager.Level = level;
+        if (start.Level is { } level) DataManager.Level = level;
 
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         audio.Player = world.Audio;
         audio.Player.MusicVolume = Loudness.MusicVolume;
-        AssignSounds(audio, SoundLibrary.Load(cache));
+        LoadSounds(audio, cache);
         StartUpMemory.Release();
 
         _level = DataManager.Level;
@@ -59,14 +64,15 @@ public sealed class GameLauncher(DesktopOptions options)
         void StartUp(Atlas atlas)
         {
             ApplyArt(world, tables, profile, atlas, Path.Combine(dataDir, "art"), cache);
-            // Counted runs (headless, screenshots, window tests) never reach the network. The start-up starts the services.
-            DesktopServices.Create(world, preferences, services, offline: options.Frames is not null);
+            // Counted runs (headless, screenshots, window tests) reach the network only when --online asks for it.
+            // The start-up starts the services.
+            DesktopServices.Create(world, preferences, services, offline: start.Counted && !options.Online, countedRun: start.Counted, session);
             _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime,
-                preferences.MovedAsideTo);
+                start.MovedAsideTo);
         }
         // A counted run waits for the art before its first frame.
-        if (options.Frames is not null) StartUp(art.Atlas);
-        else LoadingScreen.Show(art, StartUp);
+        if (start.Counted) StartUp(art.Atlas);
+        else LoadingScreen.Show(art, () => session.ArtReady(art.IsCompleted), StartUp);
     }
 
     private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas, string artDir, string cache)
@@ -98,9 +104,9 @@ public sealed class GameLauncher(DesktopOptions options)
         scene.Manager.LevelWon += () => _wins++;
         scene.Manager.LevelEntered += () => _level = DataManager.Level;
         scene.Manager.LevelRestarted += () => _restarts++;
-        if (options.Autoplay) scene.Manager.GameObject.AddComponent<AutoPlayer>();
+        if (_start.Autoplay) scene.Manager.GameObject.AddComponent<AutoPlayer>();
         scene.Fps.ShowFPS = options.ShowFps;
-        if (options.Show is { } screen) ShowScreen(scene, screen);
+        if (_start.Show is { } screen) ShowScreen(scene, screen);
         Scene = scene;
         DebugLog.Info($"game scene built; level {DataManager.Level}");
         StartUpMemory.Release();
@@ -119,8 +125,11 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <summary>Seconds after the game scene is built before a --show screen opens: the first screen has come in by then.</summary>
     private const float ShowDelay = 0.5f;
 
-    private static void AssignSounds(AudioManager audio, SoundLibrary library)
+    /// <summary>The clips, as the sound device plays them; kept out of line so their float mixes die when it returns.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoadSounds(AudioManager audio, string cache)
     {
+        var library = SoundLibrary.Load(cache);
         var clips = library.Clips.ToDictionary(c => c.Key, c => new AudioClip(c.Key, c.Value.ToPcm16(), SoundClip.SampleRate));
         audio.AssignClips(name => clips.GetValueOrDefault(name), SoundLibrary.HomeTune, SoundLibrary.LevelTune,
             SoundLibrary.ComboCount, SoundLibrary.StreakCount);
@@ -129,6 +138,6 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <summary>The one-line JSON a headless run prints on exit.</summary>
     public string Summary(HeadlessRun run)
     {
-        return JsonSerializer.Serialize(new { frames = run.Frames, level = _level, wins = _wins, restarts = _restarts, errors = run.Errors });
+        return JsonSerializer.Serialize(new { frames = run.Frames, level = _level, wins = _wins, restarts = _restarts, errors = run.Errors, state = run.State });
     }
 }

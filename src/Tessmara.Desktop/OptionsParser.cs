@@ -29,10 +29,25 @@ public static class OptionsParser
           --show NAME            open the screen NAME once the game is up (for screenshots)
           --fps                  show the frame rate in the bottom-left corner
           --frame-report         with --frames in a window: print one JSON line of frame costs at the end
+          --online               let a counted run (--frames) send its telemetry, e.g. to a local collector
+          --seed N               seed the game's random draws with N (default: drawn from the clock)
+          --record FILE          write the session to the replay FILE when the run ends (also after an error)
+          --replay FILE          play the replay FILE from its starting profile instead of the mouse and keyboard
+                                 (in a window, or --headless; with --frames N it stops at frame N)
+          --fail-at-frame N      raise an error in frame N (to try the bug report: last-session.replay)
+          --verify               with --replay: exit 0 when the replay ends in the recorded state, 1 naming the
+                                 first frame where it differs
+
+        Keys in the game:
+          Escape                 close the uppermost pop-up (or go back); in a level, pause and continue
+          Space                  pause and continue the level
+          Enter                  press the main button of the uppermost pop-up
+          1, 2, 3                use the hint, refresh and freeze props
+          F11                    full screen and back
         """;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps", "frame-report" };
-    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "frame-time", "level", "show" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "help", "version", "headless", "autoplay", "demo", "fps", "frame-report", "online", "verify" };
+    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal) { "profile-dir", "size", "font", "screenshot", "frames", "frame-time", "level", "show", "seed", "record", "replay", "fail-at-frame" };
 
     /// <exception cref="OptionsError">The command line is not one the game can run.</exception>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -52,8 +67,14 @@ public static class OptionsParser
             Autoplay = values.ContainsKey("autoplay"),
             ShowFps = values.ContainsKey("fps"),
             FrameReport = values.ContainsKey("frame-report"),
+            Online = values.ContainsKey("online"),
             Demo = values.ContainsKey("demo"),
             Show = NonEmpty(values, "show"),
+            Seed = Seed(values),
+            RecordPath = NonEmpty(values, "record"),
+            ReplayPath = ExistingFile(values, "replay"),
+            Verify = values.ContainsKey("verify"),
+            FailAtFrame = PositiveNumber(values, "fail-at-frame"),
         };
         if (values.TryGetValue("size", out var size))
         {
@@ -63,9 +84,12 @@ public static class OptionsParser
 
         if (options.Headless && options.ScreenshotPath is not null)
             throw new OptionsError("--screenshot needs a window; it cannot be combined with --headless");
-        if (options.Headless && options.Frames is null)
+        if (options.ReplayPath is not null) CheckReplay(values);
+        else if (options.Verify) throw new OptionsError("--verify checks a replay; give --replay FILE too");
+        if (options.Headless && options.Frames is null && options.ReplayPath is null)
             throw new OptionsError("--headless needs --frames N (there is no window to close)");
-        if (options.ScreenshotPath is not null && options.Frames is null)
+        // A replay's screenshot is of its last frame unless --frames says which.
+        if (options.ScreenshotPath is not null && options.Frames is null && options.ReplayPath is null)
             options = options with { Frames = DesktopOptions.DefaultScreenshotFrames };
         if (FrameTime(values) is { } frameTime)
         {
@@ -75,6 +99,32 @@ public static class OptionsParser
         if (options.FrameReport && (options.Headless || options.Frames is null))
             throw new OptionsError("--frame-report measures a counted run in a window: give it --frames N, without --headless");
         return options;
+    }
+
+    /// <summary>A replay starts as its recording did: what the recording decided cannot be given again.</summary>
+    private static void CheckReplay(Dictionary<string, string?> values)
+    {
+        foreach (var name in new[] { "record", "level", "show", "seed", "autoplay", "frame-time", "size", "demo", "fail-at-frame" })
+            if (values.ContainsKey(name))
+                throw new OptionsError($"--{name} cannot be combined with --replay (the recording decides how its session starts and runs)");
+    }
+
+    private static int? PositiveNumber(Dictionary<string, string?> values, string name)
+    {
+        var text = NonEmpty(values, name);
+        if (text is null) return null;
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+            throw new OptionsError($"--{name} expects a whole number of 1 or more, not \"{text}\"");
+        return n;
+    }
+
+    private static int? Seed(Dictionary<string, string?> values)
+    {
+        var text = NonEmpty(values, "seed");
+        if (text is null) return null;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+            throw new OptionsError($"--seed expects a whole number, not \"{text}\"");
+        return seed;
     }
 
     private static Dictionary<string, string?> Split(IReadOnlyList<string> args)

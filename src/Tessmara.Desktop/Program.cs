@@ -24,7 +24,7 @@ if (options.Version)
     return 0;
 }
 
-if (options.Demo) return Startup.Run(options, (world, _) => DemoScene.Build(world));
+if (options.Demo) return Startup.Run(options, (world, _, _) => DemoScene.Build(world));
 
 var launcher = new GameLauncher(options);
 return Startup.Run(options, launcher.Build, launcher.Summary, launcher.IsGameUp);

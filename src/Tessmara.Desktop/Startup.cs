@@ -1,7 +1,10 @@
 using Tessmara.Assets.Art;
+using Tessmara.Engine;
 using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Hosting;
 using Tessmara.Engine.Raylib;
+using Tessmara.Engine.Replay;
+using Tessmara.Engine.Runtime;
 using Tessmara.Engine.Storage;
 
 namespace Tessmara.Desktop;
@@ -15,14 +18,26 @@ public static class Startup
     /// <summary>Start-up frames a counted run may take before the game must be up (a minute at 60 a second).</summary>
     public const int MaxStartFrames = 3600;
 
-    /// <summary>Runs the game and returns the process exit code: 0 when it ended normally, 1 when it failed.</summary>
+    /// <summary>Runs the game and returns the process exit code: 0 when it ended normally (or a verified replay matched),
+    /// 1 when it failed (or a verified replay differed), 2 for a command line or replay file it cannot run.</summary>
     /// <param name="headlessSummary">Makes the line a headless run prints on exit.</param>
     /// <param name="gameUp">Whether the first scene is past its start-up (it throws when the start-up failed). A counted
     /// run counts only the frames after it, so N frames show the same moment of the game however long loading takes.</param>
     public static int Run(DesktopOptions options, SceneBuilder buildScene, Func<HeadlessRun, string>? headlessSummary = null,
         Func<bool>? gameUp = null)
     {
-        var folder = DataFolder.Resolve(options.ProfileDir);
+        Session session;
+        string folder;
+        try
+        {
+            (session, folder) = OpenSession(options);
+        }
+        catch (OptionsError e)
+        {
+            Console.Error.WriteLine($"tessmara: {e.Message}");
+            return 2;
+        }
+        options = options with { ProfileDir = folder };
         var profilePath = Path.Combine(folder, ProfileFileName);
         ProfileLock folderLock;
         try
@@ -47,18 +62,21 @@ public static class Startup
         }
 
         DebugLog.Info($"tessmara {GameVersion.Text} starting; data folder {folder}");
+        if (session.Recording is { } recording)
+            DebugLog.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}, made by tessmara {recording.Header.GameVersion}");
         try
         {
             using var preferences = Preferences.Open(profilePath);
             using var signals = new StopSignals();
             if (options.Headless)
             {
-                var run = RunHeadless(options, preferences, buildScene, gameUp, signals);
+                var run = RunHeadless(options, preferences, buildScene, gameUp, signals, session);
                 if (headlessSummary is not null) Console.WriteLine(headlessSummary(run));
             }
-            else RunWindow(options, preferences, buildScene, gameUp, signals);
+            else RunWindow(options, preferences, buildScene, gameUp, signals, session);
+            var code = session.Replaying ? Conclude(options, session) : 0;
             DebugLog.Info("stopped");
-            return 0;
+            return code;
         }
         catch (PreferencesError e)
         {
@@ -87,17 +105,51 @@ public static class Startup
         }
     }
 
+    /// <summary>A played run keeps its profile where it always does; a replay plays into --profile-dir or a scratch folder,
+    /// never into the player's own.</summary>
+    private static (Session, string) OpenSession(DesktopOptions options)
+    {
+        if (options.ReplayPath is not { } path) return (Session.Live(options), DataFolder.Resolve(options.ProfileDir));
+        ReplayFile file;
+        try
+        {
+            file = ReplayFile.Load(path);
+        }
+        catch (Exception e) when (e is ReplayFormatError or IOException or UnauthorizedAccessException)
+        {
+            throw new OptionsError($"--replay {path}: {e.Message}");
+        }
+        string folder;
+        if (options.ProfileDir is null) folder = Path.Combine(Path.GetTempPath(), $"tessmara-replay-{Environment.ProcessId}-{Environment.TickCount64}");
+        else if ((folder = DataFolder.Resolve(options.ProfileDir)) == DataFolder.Resolve(null))
+            throw new OptionsError("--replay plays into its own profile folder, never the player's: give another --profile-dir (or none)");
+        return (Session.Replay(options, file), folder);
+    }
+
+    /// <summary>What a replay says at its end; with --verify, whether it matched decides the exit code.</summary>
+    private static int Conclude(DesktopOptions options, Session session)
+    {
+        var (matches, verdict) = session.Verdict();
+        DebugLog.Info(verdict);
+        if (!options.Verify)
+        {
+            Console.Error.WriteLine($"tessmara: replayed {session.Player!.Played} frames");
+            return 0;
+        }
+        Console.Error.WriteLine($"tessmara: {verdict}");
+        return matches ? 0 : 1;
+    }
+
     /// <summary>Steps the frames; an error ends its frame and is logged and counted, and the run goes on.</summary>
     /// <remarks>A store that can no longer save ends the run at once: playing on would lose what the player earns.</remarks>
     private static HeadlessRun RunHeadless(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
-        StopSignals signals)
+        StopSignals signals, Session session)
     {
-        using var host = new HeadlessHost(options.Width, options.Height, (float)options.FrameTime);
-        buildScene(host.World, preferences);
-        WaitForGame(host.StepFrame, gameUp);
+        var (width, height) = session.Recording is { } file ? (file.Header.Width, file.Header.Height) : (options.Width, options.Height);
+        using var host = new HeadlessHost(width, height, (float)options.FrameTime, session.Seed);
         var errors = 0;
         var frame = 0;
-        for (; frame < options.Frames!.Value && !signals.Requested; frame++)
+        void Step()
         {
             try
             {
@@ -108,26 +160,84 @@ public static class Startup
                 errors++;
                 DebugLog.Error($"frame {frame}: {e}");
             }
+            frame++;
         }
-        host.World.Quit();
+        Recorded(session, host.World, preferences, options, () =>
+        {
+            buildScene(host.World, preferences, session);
+            if (session.Player is { } player) PlayFrames(player, options.Frames, _ => Step(), () => signals.Requested);
+            else
+            {
+                WaitForGame(host.StepFrame, gameUp);
+                while (frame < options.Frames!.Value && !signals.Requested) Step();
+            }
+        });
         DebugLog.Info($"ran {frame} frames headless, {errors} with an error");
-        return new HeadlessRun(frame, errors);
+        return new HeadlessRun(frame, errors, StateDigest.Text(session.State()));
     }
 
     private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
-        StopSignals signals)
+        StopSignals signals, Session session)
     {
-        var settings = new WindowSettings { Width = options.Width, Height = options.Height, FontPath = options.FontPath, Icon = LoadIcon(Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache")) };
-        using var host = WindowHost.Open(settings, options.Frames is not null ? options.FrameTime : null);
-        buildScene(host.World, preferences);
-        if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
-        // Only the counted frames are measured: the start-up's loading frames are not the game's frames.
-        if (options.FrameReport) host.Report = new FrameReport();
-        // The close button, Alt+F4, a stop signal and the end of a counted run all end here, and the game hears of it.
-        host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
-        host.World.Quit();
+        var (width, height) = session.Recording is { } file ? (file.Header.Width, file.Header.Height) : (options.Width, options.Height);
+        var settings = new WindowSettings { Width = width, Height = height, FontPath = options.FontPath, Icon = LoadIcon(Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache")) };
+        var stepped = options.Frames is not null || (session.Replaying && options.ScreenshotPath is not null);
+        using var host = WindowHost.Open(settings, stepped ? options.FrameTime : null, new RandomSource(session.Seed));
+        Recorded(session, host.World, preferences, options, () =>
+        {
+            buildScene(host.World, preferences, session);
+            if (session.Player is { } player)
+            {
+                var last = Math.Min(options.Frames ?? int.MaxValue, session.Recording!.FrameCount);
+                PlayFrames(player, options.Frames, played => Guarded(host.World, () => host.Frame(played + 1 == last ? options.ScreenshotPath : null)),
+                    () => host.CloseRequested || signals.Requested);
+                return;
+            }
+            if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
+            // Only the counted frames are measured: the start-up's loading frames are not the game's frames.
+            if (options.FrameReport) host.Report = new FrameReport();
+            // The close button, Alt+F4, a stop signal and the end of a counted run all end here, and the game hears of it.
+            host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
+        });
         if (host.Report is { } report) Console.WriteLine(report.ToJson());
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
+    }
+
+    /// <summary>Runs the session's frames with its recording or replay attached; the game hears that it ends, and the
+    /// recording is ended however the frames end.</summary>
+    private static void Recorded(Session session, World world, Preferences preferences, DesktopOptions options, Action run)
+    {
+        session.Attach(world, preferences, DataFolder.Resolve(options.ProfileDir));
+        try
+        {
+            run();
+            world.Quit();
+        }
+        catch (Exception e)
+        {
+            session.Finish(e);
+            throw;
+        }
+        session.Finish(null);
+    }
+
+    /// <summary>Plays the recorded frames, up to <paramref name="stopAt"/> when given.</summary>
+    private static void PlayFrames(SessionPlayer player, int? stopAt, Action<int> frame, Func<bool> stop)
+    {
+        while (!player.Finished && (stopAt is null || player.Played < stopAt) && !stop()) frame(player.Played);
+    }
+
+    /// <summary>A recording made headless ended a frame at its error and went on; its replay in a window does the same.</summary>
+    private static void Guarded(World world, Action frame)
+    {
+        try
+        {
+            frame();
+        }
+        catch (Exception e) when (world.ThrowErrors && e is not PreferencesError)
+        {
+            DebugLog.Error($"frame {world.Time.FrameCount}: {e}");
+        }
     }
 
     /// <summary>The game's icon for the window; a game without it still plays, so a fault is one warning.</summary>

@@ -7,14 +7,24 @@ using Tessmara.Game.Rules.Tables;
 
 namespace Tessmara.Tools;
 
-/// <summary>How the first attempt at a level went; <see cref="IsDifficult"/> is the deal's hard-level calendar.</summary>
+/// <summary>
+/// How the first attempt at a level went; <see cref="IsDifficult"/> is the deal's hard-level calendar, <see cref="DiffRate"/>
+/// the player's difficulty rate the level was dealt with. <see cref="Stars"/> and <see cref="Gold"/> are what the
+/// winning try booked (the last try's stars when the player got past the level without winning it).
+/// </summary>
 public sealed record LevelAttempt(int Level, int Key, int Shelves, int GoodsTypes, bool IsDifficult,
-    bool Won, float TimeShare, int Moves, int StuckCount, int Hints, int TotalTime, int Tries);
+    bool Won, float TimeShare, int Moves, int StuckCount, int Hints, int TotalTime, int Tries)
+{
+    public int DiffRate { get; init; }
+    public int Stars { get; init; }
+    public GoldBooked Gold { get; init; } = new(0, 0, 0, 0, 0, false);
+}
 
 /// <summary>
 /// One new player's way through the levels, on a throw-away in-memory profile: the bot plays each level under the
 /// real countdown, and after every result the profile's time and difficulty rates move as the level controller
-/// moves them, so later countdowns are the ones this player would meet.
+/// moves them, so later countdowns are the ones this player would meet. A won level books its stars by the HUD's
+/// rule and pays its gold as the controller and the home screen's meters pay it.
 /// </summary>
 public sealed class LevelsCareer : IDisposable
 {
@@ -54,11 +64,14 @@ public sealed class LevelsCareer : IDisposable
                 profile.SetLoginTime();
             }
             DataManager.Level = level;
+            var diffRate = profile.GetPuzzleDiffRate();
             LevelAttempt? first = null;
             var board = GameData.CreateCurrent(new RandomSource(seeds.NewDraw().Next()));
             for (var tries = 1; ; tries++)
             {
                 var bot = new LevelBot(board, Owned(PropType.Hint, HintsPerTry), Owned(PropType.Refresh, RefreshesPerTry));
+                var score = new LevelScore();
+                bot.Cleared = score.Cleared;
                 var result = bot.Play();
                 now += TimeSpan.FromSeconds(result.Seconds) + BetweenTries;
                 board.Duration = result.Seconds;
@@ -68,8 +81,10 @@ public sealed class LevelsCareer : IDisposable
                     won, Math.Min(1, result.Seconds / Math.Max(1, result.TotalTime)), result.Moves, board.FailCount, result.Hints, result.TotalTime, 0);
                 if (won || tries == MaxTries)
                 {
+                    if (won) score.Won(result.TotalTime - result.Seconds);
                     Win(board);
-                    yield return first with { Tries = tries };
+                    var gold = GoldFlow.AfterWin(profile, score.Stars, score.GoldenGoods);
+                    yield return first with { Tries = tries, DiffRate = diffRate, Stars = score.Stars, Gold = gold };
                     break;
                 }
                 Restart(board, result.Outcome);

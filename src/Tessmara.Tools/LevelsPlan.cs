@@ -27,6 +27,16 @@ public static class LevelsPlan
     private const double HardTypes = 1.1, ReliefTypes = 0.92, MildHardTypes = 1.04;
     private const int MildHardFrom = 150;
     /// <summary>
+    /// Up to level 60 the countdown allows the player's easy pace whatever the board, so a hard level there is only
+    /// hard when it is crowded: from level 20 it carries 70 % more goods types (deeper shelves, so the triples lie
+    /// far apart) and, up to level 32, one normal shelf fewer (later templates come back past level 300 with their
+    /// shelves, where the rules set the types from the shelf count). Such a board gets stuck unless the player sorts
+    /// ahead, and often needs a prop. From level 61 the countdown starts to follow the player's pace, so up to
+    /// level 99 a hard level is only a little denser (a fifth more types).
+    /// </summary>
+    private const int CrowdedFrom = 20, CrowdedTo = 60, DenserTo = 99;
+    private const double CrowdedTypes = 1.7, DenserTypes = 1.2;
+    /// <summary>
     /// Past level 300 the templates from level 33 on come back with 5.3 to 6.3 goods types per shelf; boards of fewer
     /// normal shelves than this get stuck too often at that density.
     /// </summary>
@@ -44,13 +54,17 @@ public static class LevelsPlan
         var x = level - 2;
         var wobble = level < 8 ? 0 : new[] { 0, 1, 0, -1, 1, 0, -1 }[level % 7];
         var fewest = level > PuzzleCycleStart ? CycleMinNormal : 4;
-        var normal = Math.Clamp((int)Math.Round(4 + 11 * (1 - Math.Exp(-x / 100.0))) + wobble - (hard && !mild ? 1 : 0), fewest, MaxNormal);
+        var crowded = hard && level is >= CrowdedFrom and <= CrowdedTo;
+        var fewerShelves = crowded && level <= PuzzleCycleStart;
+        var normal = Math.Clamp((int)Math.Round(4 + 11 * (1 - Math.Exp(-x / 100.0))) + wobble - (hard && !mild ? 1 : 0) - (fewerShelves ? 1 : 0), fewest, MaxNormal);
         var singles = Math.Min(Singles(level) + (hard && level >= FirstSingleLevel ? 1 : 0), MaxShelves - normal);
         if (level > PuzzleCycleStart) (normal, singles) = ReturnAligned(level, normal, singles, fewest);
         var depth = singles == 0 ? 0 : Math.Min(2 + level / 50, 6);
         // Types per shelf climb early, so the boards fill up from level 21 rather than from level 70.
         var perShelf = 1.3 + 4.0 * (1 - Math.Exp(-x / 55.0));
-        var types = (int)Math.Round(perShelf * normal * (mild ? MildHardTypes : hard ? HardTypes : relief ? ReliefTypes : 1)) + singles * depth / 3;
+        var denser = hard && level is > CrowdedTo and <= DenserTo;
+        var density = mild ? MildHardTypes : hard ? HardTypes * (crowded ? CrowdedTypes : denser ? DenserTypes : 1) : relief ? ReliefTypes : 1;
+        var types = (int)Math.Round(perShelf * normal * density) + singles * depth / 3;
         types = Aligned(types, normal, level);
         if (level <= SimpleRuleLastLevel) types = Math.Min(types, usableGoods);
         var front = Math.Clamp((int)Math.Round(2 + 0.3 * normal) - (hard ? 1 : 0), 3, 3 * normal - 3);

@@ -5,8 +5,8 @@ using Tessmara.Game.Rules.Tables;
 namespace Tessmara.Tools;
 
 /// <summary>
-/// Lets simulated new players (the rules' bot) play through the levels and reports the difficulty curve per level,
-/// as a table, a CSV and a chart.
+/// Lets simulated new players (the rules' bot) play through the levels and reports the difficulty curve and the gold
+/// flow per level, as a table, a CSV and a chart.
 /// </summary>
 public sealed class LevelsSimulate : ToolCommand
 {
@@ -33,38 +33,50 @@ public sealed class LevelsSimulate : ToolCommand
         if (runs < 1) throw new ToolUsageException($"--runs must be 1 or more, not {runs}");
 
         var clock = Stopwatch.StartNew();
-        List<LevelStats> levels;
+        Simulation simulation;
         try
         {
-            levels = Simulate(dataDir, from, to, runs, seed);
+            simulation = Simulate(dataDir, from, to, runs, seed);
         }
         catch (DesignerDataException e)
         {
             error.WriteLine($"levels simulate: designer data in {dataDir} is broken: {e.Message}");
             return 1;
         }
-        output.WriteLine("level  key     shelves types hard  win   time  moves  stuck  hints  countdown");
+        var levels = simulation.Levels;
+        output.WriteLine("level  key     shelves types hard  win   time  moves  stuck  hints  countdown  diff  stars  gold");
         foreach (var l in levels)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{l.Level,5}  {l.Key}  {l.Shelves,5}  {l.GoodsTypes,5}  {(l.IsDifficult ? "yes" : "   ")}  {l.WinRate,4:0.00}  {l.TimeShare,4:0.00}  {l.Moves,5:0}  {l.StuckCount,5:0.00}  {l.Hints,5:0.00}  {l.Countdown,6:0} s"));
+                $"{l.Level,5}  {l.Key}  {l.Shelves,5}  {l.GoodsTypes,5}  {(l.IsDifficult ? "yes" : "   ")}  {l.WinRate,4:0.00}  {l.TimeShare,4:0.00}  {l.Moves,5:0}  {l.StuckCount,5:0.00}  {l.Hints,5:0.00}  {l.Countdown,6:0} s  {l.DiffRate,4:0}  {l.Stars,5:0}  {l.Gold,5:0.0}"));
         Directory.CreateDirectory(outDir);
         File.WriteAllText(Path.Combine(outDir, "difficulty.csv"), LevelStats.Csv(levels));
         LevelsChart.Write(levels, Path.Combine(outDir, "difficulty.png"));
-        foreach (var line in Bands(levels).Concat(Review(levels))) output.WriteLine(line);
+        var tuning = TableReaders.Tuning(dataDir);
+        foreach (var line in Bands(levels).Concat(Review(levels)).Concat(LevelsEconomy.Summary(simulation, tuning))) output.WriteLine(line);
         output.WriteLine($"{levels.Count} levels x {runs} players in {clock.Elapsed.TotalSeconds:0.0} s; wrote difficulty.csv and difficulty.png to {outDir}");
         return 0;
     }
 
-    public static List<LevelStats> Simulate(string dataDir, int from, int to, int runs, int seed)
+    /// <summary>The levels' figures, and for each player the level at which the first star gift opened (none if it never did).</summary>
+    public sealed record Simulation(List<LevelStats> Levels, IReadOnlyList<int?> FirstGifts);
+
+    public static Simulation Simulate(string dataDir, int from, int to, int runs, int seed)
     {
         var attempts = new List<LevelAttempt>[to - from + 1];
         for (var i = 0; i < attempts.Length; i++) attempts[i] = new List<LevelAttempt>();
+        var firstGifts = new List<int?>();
         for (var run = 0; run < runs; run++)
         {
             using var career = new LevelsCareer(DesignerData.Load(dataDir), unchecked(seed + run));
-            foreach (var attempt in career.Play(to).Where(a => a.Level >= from)) attempts[attempt.Level - from].Add(attempt);
+            int? firstGift = null;
+            foreach (var attempt in career.Play(to))
+            {
+                if (attempt.Gold.OpenedGift) firstGift ??= attempt.Level;
+                if (attempt.Level >= from) attempts[attempt.Level - from].Add(attempt);
+            }
+            firstGifts.Add(firstGift);
         }
-        return attempts.Select(LevelStats.Of).ToList();
+        return new Simulation(attempts.Select(LevelStats.Of).ToList(), firstGifts);
     }
 
     /// <summary>The curve in a few numbers: per hundred levels the mean first-try win rate of hard and other levels.</summary>

@@ -3,13 +3,15 @@ namespace Tessmara.Window.Tests;
 public class ExecutableTests
 {
     [Fact]
-    public void Help_prints_every_option_and_exits_0()
+    public void Help_prints_every_option_and_the_keys_and_exits_0()
     {
         var result = GameProcess.Run("--help");
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--profile-dir", "--size", "--font", "--screenshot", "--frames", "--headless" })
+        foreach (var option in new[] { "--profile-dir", "--size", "--font", "--screenshot", "--frames", "--frame-time", "--headless" })
             Assert.Contains(option, result.Output);
+        foreach (var key in new[] { "Escape", "Space", "Enter", "1, 2, 3", "F11" })
+            Assert.Contains(key, result.Output);
     }
 
     [Fact]
@@ -30,6 +32,9 @@ public class ExecutableTests
     [InlineData("unknown option --fulscreen", "--fulscreen")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "wide")]
     [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--verify checks a replay", "--verify", "--headless", "--frames", "5")]
+    [InlineData("--seed expects a whole number", "--seed", "x1", "--headless", "--frames", "5")]
+    [InlineData("--replay: no file at", "--replay", "/nonexistent/a.replay")]
     public void Bad_options_exit_2_with_the_reason_and_touch_no_profile(string message, params string[] args)
     {
         using var folder = new TempFolder();

@@ -21,6 +21,7 @@ public class OptionsParserTests
         { ["--screenshot", "a.png", "--frames", "5"], new DesktopOptions { ScreenshotPath = "a.png", Frames = 5 } },
         { ["--frames", "1"], new DesktopOptions { Frames = 1 } },
         { ["--headless", "--frames", "30"], new DesktopOptions { Headless = true, Frames = 30 } },
+        { ["--headless", "--frames", "30", "--online"], new DesktopOptions { Headless = true, Frames = 30, Online = true } },
         { ["--frames=30", "--headless", "--size=400x800"], new DesktopOptions { Headless = true, Frames = 30, Width = 400, Height = 800 } },
         { ["--font", ExistingFont], new DesktopOptions { FontPath = ExistingFont } },
         { ["--show", "TimeOut", "--level", "5"], new DesktopOptions { Show = "TimeOut", Level = 5 } },

@@ -14,17 +14,18 @@ public static class AtlasBuilder
             if (!sources.Svgs.Any(s => s.Name == name))
                 throw new ArtException($"{sources.SlicesPath}: \"{name}\" has borders but there is no {name}.svg");
 
-        var images = new ArtImage?[sources.Svgs.Count];
-        var natives = new (int Width, int Height)[images.Length];
+        // Sizes come from the files' own width and height, so the pages are laid out before anything is drawn and each
+        // picture goes straight onto its page: the rendered pictures are never all held at once beside the pages.
+        var texts = new string[sources.Svgs.Count];
+        var natives = new (int Width, int Height)[texts.Length];
         var broken = new ConcurrentBag<ArtException>();
-        var done = 0;
-        Parallel.For(0, images.Length, i =>
+        Parallel.For(0, texts.Length, i =>
         {
+            var path = sources.Svgs[i].Path;
             try
             {
-                var text = File.ReadAllText(sources.Svgs[i].Path);
-                natives[i] = SvgRasterizer.NativeSize(text, sources.Svgs[i].Path);
-                images[i] = SvgRasterizer.Render(text, sources.Svgs[i].Path, scale);
+                texts[i] = File.ReadAllText(path);
+                natives[i] = SvgRasterizer.NativeSize(texts[i], path);
             }
             catch (ArtException e)
             {
@@ -32,27 +33,46 @@ public static class AtlasBuilder
             }
             catch (IOException e)
             {
-                broken.Add(new ArtException($"{sources.Svgs[i].Path}: cannot be read ({e.Message})", e));
+                broken.Add(new ArtException($"{path}: cannot be read ({e.Message})", e));
             }
-            progress?.Invoke((float)Interlocked.Increment(ref done) / images.Length);
         });
-        // Name every broken file at once, so an artist fixes them in one go.
-        if (!broken.IsEmpty) throw new ArtException(string.Join(Environment.NewLine, broken.Select(e => e.Message).Order(StringComparer.Ordinal)));
+        ThrowIfBroken(broken);
 
-        var packed = AtlasPacker.Pack(images.Select(im => (im!.Width, im.Height)).ToList());
+        var sizes = natives.Select(n => SvgRasterizer.ScaledSize(n, scale)).ToList();
+        var packed = AtlasPacker.Pack(sizes);
         var pages = packed.Pages.Select(p => new AtlasPage(p.Width, p.Height, new byte[p.Width * p.Height * 4])).ToList();
-        var sprites = new List<AtlasSprite>(images.Length);
-        for (var i = 0; i < images.Length; i++)
+        var done = 0;
+        Parallel.For(0, texts.Length, i =>
         {
-            var image = images[i]!;
+            try
+            {
+                var image = SvgRasterizer.Render(texts[i], sources.Svgs[i].Path, scale);
+                var (page, x, y) = packed.Placements[i];
+                // Pictures lie apart on their pages, so the workers never write the same bytes.
+                pages[page].Blit(image, x, y);
+            }
+            catch (ArtException e)
+            {
+                broken.Add(e);
+            }
+            progress?.Invoke((float)Interlocked.Increment(ref done) / texts.Length);
+        });
+        ThrowIfBroken(broken);
+
+        var sprites = new List<AtlasSprite>(texts.Length);
+        for (var i = 0; i < texts.Length; i++)
+        {
             var (page, x, y) = packed.Placements[i];
-            pages[page].Blit(image, x, y);
-            // Each picture lives on its page from here on; the loose copy would only double the peak.
-            images[i] = null;
             var name = sources.Svgs[i].Name;
-            sprites.Add(new AtlasSprite(name, page, x, y, image.Width, image.Height, natives[i].Width, natives[i].Height,
+            sprites.Add(new AtlasSprite(name, page, x, y, sizes[i].Width, sizes[i].Height, natives[i].Width, natives[i].Height,
                 slices.GetValueOrDefault(name)));
         }
         return new Atlas(sources.Hash, pages, sprites, scale);
+    }
+
+    /// <summary>Names every broken file at once, so an artist fixes them in one go.</summary>
+    private static void ThrowIfBroken(ConcurrentBag<ArtException> broken)
+    {
+        if (!broken.IsEmpty) throw new ArtException(string.Join(Environment.NewLine, broken.Select(e => e.Message).Order(StringComparer.Ordinal)));
     }
 }

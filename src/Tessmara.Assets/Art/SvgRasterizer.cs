@@ -25,7 +25,7 @@ public static class SvgRasterizer
     public static ArtImage Render(string text, string origin, float scale = 1)
     {
         var (nativeWidth, nativeHeight) = NativeSize(text, origin);
-        var (width, height) = ((int)Math.Ceiling(nativeWidth * scale), (int)Math.Ceiling(nativeHeight * scale));
+        var (width, height) = ScaledSize((nativeWidth, nativeHeight), scale);
         using var svg = new SKSvg();
         SKPicture? picture;
         try
@@ -54,6 +54,10 @@ public static class SvgRasterizer
         var rgba = pixels.GetPixelSpan().ToArray();
         return new ArtImage(width, height, rgba);
     }
+
+    /// <summary>The pixel size a picture of this native size renders at.</summary>
+    public static (int Width, int Height) ScaledSize((int Width, int Height) native, float scale) =>
+        ((int)Math.Ceiling(native.Width * scale), (int)Math.Ceiling(native.Height * scale));
 
     /// <summary>The root's width and height attributes, whole pixels, required.</summary>
     public static (int Width, int Height) NativeSize(string text, string origin)

@@ -37,7 +37,14 @@ public static class DebugLog
 
     public static void Info(string message) => Write("info", message);
     public static void Warning(string message) => Write("warn", message);
-    public static void Error(string message) => Write("error", message);
+    public static void Error(string message)
+    {
+        Write("error", message);
+        ErrorLogged?.Invoke(message);
+    }
+
+    /// <summary>Raised after an error line is written (the bug report keeps the session that led to it).</summary>
+    public static event Action<string>? ErrorLogged;
 
     private static void Write(string level, string message)
     {

@@ -2,7 +2,7 @@ namespace Tessmara.Engine.Input;
 
 /// <summary>
 /// Typed text and keys from the input stream, routed to the focused receiver (an input field).
-/// Keys are also announced to <see cref="KeyPressed"/> (the back key opens the pause panel).
+/// Keys go to <see cref="KeyPressed"/> (the game's keys) while no receiver has the focus.
 /// </summary>
 public sealed class KeyboardInput
 {
@@ -29,9 +29,10 @@ public sealed class KeyboardInput
 
     internal void HandleText(string text) => Focus?.OnText(text);
 
+    /// <summary>A text field with the focus takes every key alone: typing a digit or Escape in it is not a game key.</summary>
     internal void HandleKey(Key key)
     {
-        Focus?.OnKey(key);
-        KeyPressed?.Invoke(key);
+        if (Focus is { } receiver) receiver.OnKey(key);
+        else KeyPressed?.Invoke(key);
     }
 }

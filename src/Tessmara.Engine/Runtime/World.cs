@@ -67,6 +67,7 @@ public sealed class World : IDisposable
     public AudioPlayer Audio { get; } = new();
     public Haptics Haptics { get; } = new();
     public Browser Browser { get; } = new();
+    public ProblemReport ProblemReport { get; } = new();
     public RandomSource Random { get; }
     internal DrawListBuilder DrawBuilder { get; }
 

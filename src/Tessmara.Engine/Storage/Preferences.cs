@@ -288,6 +288,44 @@ public sealed class Preferences : IDisposable
 
     public void DeleteAll() => Guard("save", () => _deleteAll.ExecuteNonQuery());
 
+    /// <summary>Every stored key with its kind and value, in key order (a recording's starting profile, a state digest).</summary>
+    public List<PreferenceRow> ReadAll()
+    {
+        using var all = _connection.CreateCommand();
+        all.CommandText = "SELECT key, kind, value FROM prefs ORDER BY key";
+        using var reader = all.ExecuteReader();
+        var rows = new List<PreferenceRow>();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            rows.Add((PreferenceKind)reader.GetInt32(1) switch
+            {
+                PreferenceKind.Int => new PreferenceRow(key, PreferenceKind.Int, Int: reader.GetInt64(2)),
+                PreferenceKind.Float => new PreferenceRow(key, PreferenceKind.Float, Float: reader.GetDouble(2)),
+                _ => new PreferenceRow(key, PreferenceKind.String, String: reader.GetString(2)),
+            });
+        }
+        return rows;
+    }
+
+    /// <summary>Replaces everything stored by <paramref name="rows"/>, in one transaction: all of them or, on failure, the old store.</summary>
+    public void ReplaceAll(IEnumerable<PreferenceRow> rows)
+    {
+        using var transaction = _connection.BeginTransaction();
+        _deleteAll.Transaction = _upsert.Transaction = transaction;
+        try
+        {
+            _deleteAll.ExecuteNonQuery();
+            foreach (var row in rows)
+                Write(row.Key, (int)row.Kind, row.Kind switch { PreferenceKind.Int => row.Int, PreferenceKind.Float => row.Float, _ => (object)row.String });
+            transaction.Commit();
+        }
+        finally
+        {
+            _deleteAll.Transaction = _upsert.Transaction = null;
+        }
+    }
+
     /// <summary>Every set is already durable; kept so callers can say where they expect it.</summary>
     public void Flush() { }
 

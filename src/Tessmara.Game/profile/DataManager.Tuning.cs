@@ -13,6 +13,8 @@ public partial class DataManager
     /// <summary>Seconds added when play continues after a time-out.</summary>
     public int NoTimeAdd = 60;
     public int StarGiftLoadingMax = 2000;
+    /// <summary>Gold in the gift of a full star meter.</summary>
+    public int StarGiftGold = 5;
     public int LevelSpinLoadingMax = 20;
     /// <summary>Gold price of a play when out of lives.</summary>
     public int PowerCostGold = 900;

@@ -23,6 +23,9 @@ public sealed class LevelBot
     private int _movesWithoutProgress;
     private readonly BotStrategy _strategy;
 
+    /// <summary>Each cleared triple, with the bot's clock at the clear and how many of its goods were golden.</summary>
+    public Action<float, int>? Cleared;
+
     public LevelBot(GameData board, int hints, int refreshes)
     {
         _board = board ?? throw new ArgumentNullException(nameof(board));
@@ -139,11 +142,13 @@ public sealed class LevelBot
         var changed = false;
         while (true)
         {
+            var golden = _board.ShowGoods[shelf][0].Count(g => g.IsGolden);
             var matches = _board.CheckMatch(shelf);
             foreach (var match in matches)
             {
                 if (_board.GoldenList.Contains(match.Type)) _board.GoldenMatched(match.Type);
                 Seconds += ClearPause;
+                Cleared?.Invoke(Seconds, golden);
             }
             var advanced = _board.CheckFrontEmpty(shelf);
             changed |= matches.Count > 0 || advanced.Count > 0;

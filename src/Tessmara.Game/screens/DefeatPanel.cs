@@ -8,6 +8,8 @@ namespace Tessmara.Game.Screens;
 public sealed class DefeatPanel : Popup
 {
     public Button BtnClose = null!, BtnRestart = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnRestart;
 
     public override PanelType panelType => PanelType.Defeat;
 

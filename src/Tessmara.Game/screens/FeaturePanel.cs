@@ -18,6 +18,8 @@ public sealed class FeaturePanel : Panel
     public Transform TitleNode = null!, TextUnlocked = null!, TipsNode = null!, ItemNode = null!;
     public GameObject TitleMask = null!, TitleGold = null!, MaskedTips = null!, GoldenTips = null!, MaskedItem = null!, GoldenItem = null!;
     public Button BtnContinue = null!, BtnContinue2 = null!;
+    /// <summary>The continue button on show: the second one once it has popped in.</summary>
+    public override Button? MainButton => BtnContinue2.IsInteractable() ? BtnContinue2 : BtnContinue;
     public readonly List<Transform> Goldens = new();
 
     public TileType FeatureType;

@@ -105,9 +105,7 @@ public sealed class GameScene
 
         hud.Bind();
         (screensGo.World ?? throw new InvalidOperationException("the game scene is built outside a world")).Keyboard.KeyPressed += key =>
-        {
-            if (key == Key.Escape) UIManager.Instance?.OnBackKey();
-        };
+            UIManager.Instance?.OnKey(key);
         BoardCallbacks.CheckWin = manager.CheckWin;
         BoardCallbacks.ShowWin = manager.ShowWin;
         BoardCallbacks.PlayWinEffects = screens.PlayWinParticle;

@@ -11,6 +11,8 @@ public sealed class GetGoldPanel : Popup
     public const string AdWatched = "用户观看激励视频购买金币";
 
     public Button BtnClose = null!, BtnFree = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnFree;
     public Text TextGold = null!;
     public Transform ImgGold = null!;
     public PanelType fromPanel;

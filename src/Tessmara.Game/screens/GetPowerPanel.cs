@@ -13,6 +13,8 @@ public sealed class GetPowerPanel : Popup
     public const string GoldBought = "用户用金币购买爱心", AdWatched = "用户观看激励视频获取爱心";
 
     public Button BtnClose = null!, BtnFree = null!, BtnGold = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnFree;
     public Text TextGoldCost = null!;
     /// <summary>The lives count and the time to the next life; the lives clock writes them with the top bar's.</summary>
     public Text TextPowerNum = null!, TextPowerTime = null!;

@@ -12,6 +12,8 @@ namespace Tessmara.Game.Screens;
 public sealed class GetPropPanel : Popup
 {
     public Button BtnClose = null!, BtnFree = null!, BtnGold = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnFree;
     public Text TextTitle = null!, TextTips = null!, TextGoldCost = null!;
     public Transform PropNode = null!;
     public GameObject ImgHint = null!, ImgRefresh = null!, ImgFrozen = null!;

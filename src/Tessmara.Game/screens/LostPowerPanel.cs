@@ -12,6 +12,8 @@ namespace Tessmara.Game.Screens;
 public sealed class LostPowerPanel : Popup
 {
     public Button BtnClose = null!, BtnFree = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnFree;
     public HoldTrigger BtnHold = null!;
     public Text TextTitle = null!, StarNum = null!, BearNum = null!;
     public GameObject Star = null!, Bear = null!;

@@ -16,8 +16,8 @@ public sealed partial class MainPanel
     public Image OpenGiftPanel = null!;
     public RectTransform OpenGiftObj = null!, OpenGiftTitle = null!, OpenGiftGold = null!;
     public Text OpenGiftGoldNum = null!;
-    /// <summary>Gold in the star gift; the shown amount is the one paid.</summary>
-    public int nGiftGold = 5;
+    /// <summary>Gold in the star gift (a designer value); the shown amount is the one paid.</summary>
+    private int nGiftGold => Profile().StarGiftGold;
 
     private Tween? _giftSequence;
 

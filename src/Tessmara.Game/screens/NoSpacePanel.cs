@@ -10,6 +10,8 @@ public sealed class NoSpacePanel : Popup
     public const string KillCause = "没位置摆放弹窗杀死进程";
 
     public Button BtnClose = null!, BtnFree = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnFree;
     public HoldTrigger BtnHold = null!;
     public Text TextTips = null!;
 

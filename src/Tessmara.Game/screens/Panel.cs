@@ -21,6 +21,11 @@ public abstract class Panel : Component
 
     public bool IsShown => GameObject.ActiveSelf;
 
+    /// <summary>The button Escape presses while this panel is the uppermost (its close or back); null when it has none.</summary>
+    public virtual Button? BackButton => null;
+    /// <summary>The button Enter presses while this panel is the uppermost (its main answer); null when it has none.</summary>
+    public virtual Button? MainButton => null;
+
     /// <summary>Activates the panel, fills it from the profile and plays its entrance.</summary>
     protected void Open()
     {

@@ -15,6 +15,8 @@ public sealed class PausePanel : Panel
     public RectTransform Bg = null!;
     public Button BtnClose = null!, BtnContinue = null!, BtnSetting = null!, BtnQuit = null!,
         BtnSound = null!, BtnMusic = null!, BtnVibration = null!;
+    public override Button? BackButton => BtnContinue;
+    public override Button? MainButton => BtnContinue;
     public GameObject SoundOn = null!, SoundOff = null!, MusicOn = null!, MusicOff = null!, VibrationOn = null!, VibrationOff = null!;
 
     protected override void Awake()

@@ -7,6 +7,8 @@ namespace Tessmara.Game.Screens;
 public sealed class QuitPanel : Popup
 {
     public Button BtnClose = null!, BtnContinue = null!, BtnQuit = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnContinue;
     public Text StarNum = null!, BearNum = null!;
     public GameObject Star = null!, Bear = null!;
 

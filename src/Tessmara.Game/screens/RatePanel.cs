@@ -34,6 +34,9 @@ public sealed class RatePanel : Panel
 
     /// <summary>The close button of the step on screen.</summary>
     public Button CurrentCloseButton => Bg1.GameObject.ActiveSelf ? BtnCloseBg1 : Bg2.GameObject.ActiveSelf ? BtnCloseBg2 : BtnCloseBg3;
+    public override Button? BackButton => CurrentCloseButton;
+    /// <summary>On the stars page the player must choose; then Send, then OK.</summary>
+    public override Button? MainButton => Bg2.GameObject.ActiveSelf ? BtnSend : Bg3.GameObject.ActiveSelf ? BtnOK : null;
 
     protected override void Awake()
     {

@@ -5,7 +5,8 @@ using Tessmara.Game.Profile;
 namespace Tessmara.Game.Screens;
 
 /// <summary>
-/// The player's switches and the links to the terms and the privacy policy, opened from home or from the pause panel.
+/// The player's switches, the links to the terms and the privacy policy, and "Report a problem", opened from home or
+/// from the pause panel.
 /// Closing it after a pause goes straight back to play, not back to the pause panel.
 /// </summary>
 public sealed class SettingPanel : Panel
@@ -13,7 +14,9 @@ public sealed class SettingPanel : Panel
     public PanelType panelType = PanelType.Setting;
     /// <summary>Who opened it: <see cref="PanelType.Main"/> or <see cref="PanelType.Pause"/>.</summary>
     public PanelType fromPanel;
-    public Button BtnClose = null!, BtnSound = null!, BtnMusic = null!, BtnVibration = null!, BtnTerm = null!, BtnPrivacy = null!;
+    public Button BtnClose = null!, BtnSound = null!, BtnMusic = null!, BtnVibration = null!, BtnTerm = null!, BtnPrivacy = null!, BtnReport = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnClose;
     public GameObject SoundOn = null!, SoundOff = null!, MusicOn = null!, MusicOff = null!, VibrationOn = null!, VibrationOff = null!;
 
     protected override void Awake()
@@ -24,6 +27,7 @@ public sealed class SettingPanel : Panel
         Bind(BtnVibration, OnClickBtnVibration);
         Bind(BtnTerm, OnClickBtnTerm);
         Bind(BtnPrivacy, OnClickBtnPrivacy);
+        Bind(BtnReport, OnClickBtnReport);
     }
 
     public void Show(PanelType from)
@@ -53,6 +57,12 @@ public sealed class SettingPanel : Panel
 
     public void OnClickBtnTerm() => OpenPage(DataManager.Instance?.GetTermOfService());
     public void OnClickBtnPrivacy() => OpenPage(DataManager.Instance?.GetPrivacyPolicy());
+
+    /// <summary>Keeps the last minutes of play as a replay the player can send, and opens the folder that holds it.</summary>
+    public void OnClickBtnReport()
+    {
+        if (World.ProblemReport.Write() is { } folder) World.Browser.OpenFolder(folder);
+    }
 
     private void OpenPage(string? address)
     {

@@ -9,6 +9,8 @@ public sealed class StarGiftPanel : Panel
 {
     public RectTransform Bg = null!;
     public Button BtnClose = null!, BtnContinue = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnContinue;
     public Image LoadingFill = null!;
     public Text TextPercent = null!;
 

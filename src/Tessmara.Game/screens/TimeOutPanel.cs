@@ -11,6 +11,8 @@ public sealed class TimeOutPanel : Popup
     public const string KillCause = "时间耗尽弹窗杀死进程";
 
     public Button BtnClose = null!, BtnFree = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnFree;
     public HoldTrigger BtnHold = null!;
     /// <summary>Where the clock flies from onto the countdown.</summary>
     public Transform ImgTime = null!;

@@ -23,6 +23,7 @@ public sealed class UnlockPanel : Panel
     public Transform TextTitle = null!, TextTips = null!;
     public readonly List<Image> Goods = new();
     public Button BtnContinue = null!;
+    public override Button? MainButton => BtnContinue;
     public Text TextContinue = null!;
 
     public readonly List<Tween> ItemAnimList = new();

@@ -30,6 +30,8 @@ public sealed class WheelPanel : Panel
     public RectTransform Base = null!;
     public CanvasGroup SpinNode = null!;
     public Button BtnSpin = null!, BtnClose = null!, BtnClaim = null!;
+    public override Button? BackButton => BtnClose;
+    public override Button? MainButton => BtnClaim.IsInteractable() ? BtnClaim : BtnSpin;
     public GameObject AdIcon = null!, LightOn = null!, LightOff = null!;
     public RectTransform WheelTransform = null!, RewardTitle = null!, Reward = null!;
     public Text TextReward = null!;

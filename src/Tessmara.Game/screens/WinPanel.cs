@@ -25,6 +25,8 @@ public sealed partial class WinPanel : Panel
 
     public CanvasGroup PanelCanvasGroup = null!, TopCanvasGroup = null!, PlayCanvasGroup = null!;
     public Button BtnHome = null!, BtnPlay = null!;
+    public override Button? BackButton => BtnHome;
+    public override Button? MainButton => BtnPlay;
     public Transform BigStar = null!, ImgTitle = null!, Gold = null!;
     public Text TextTitle = null!, TextGold = null!;
     /// <summary>The stars the level earned and, below, those of them that the time left gave.</summary>

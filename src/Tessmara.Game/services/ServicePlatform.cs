@@ -20,7 +20,8 @@ public sealed class ServicePlatform
     public required ISocialSdk Social { get; init; }
 
     /// <summary>A desktop's services: the given web client, device and ads; no bidder; analytics, attribution and social to the debug log; default remote settings.</summary>
-    public static ServicePlatform Desktop(IHttpClient http, DeviceInfo device, IAdMediation ads)
+    /// <param name="now">The date and time the remote settings stamp their fetch with (the world's, in the game).</param>
+    public static ServicePlatform Desktop(IHttpClient http, DeviceInfo device, IAdMediation ads, Func<DateTime>? now = null)
     {
         var analytics = new LoggedAnalytics();
         return new ServicePlatform
@@ -32,7 +33,7 @@ public sealed class ServicePlatform
             Analytics = analytics,
             Crash = analytics,
             Push = analytics,
-            RemoteSettings = new DefaultRemoteSettings(),
+            RemoteSettings = new DefaultRemoteSettings(now),
             Attribution = new LoggedAttribution(),
             Social = new LoggedSocialSdk(),
         };

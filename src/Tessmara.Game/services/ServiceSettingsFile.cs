@@ -54,7 +54,8 @@ public static partial class ServiceSettingsFile
             if (!form.IsMatch(text)) throw Fault(file, field, $"expected {formText} ({text.Length} characters found)");
             return text;
         }
-        string Url(string field) => Field(field, HttpsOrigin(), "an https address without a trailing slash").TrimEnd('/');
+        string Url(string field) => Field(field, ServiceOrigin(),
+            "an https address without a trailing slash (http only for 127.0.0.1, ::1 or localhost)").TrimEnd('/');
 
         return new ServiceSettings
         {
@@ -84,7 +85,8 @@ public static partial class ServiceSettingsFile
     [GeneratedRegex("^[A-Za-z0-9_]{86}$")] private static partial Regex SdkKey();
     [GeneratedRegex("^[0-9a-f]{16}$")] private static partial Regex UnitId();
     [GeneratedRegex("^[0-9a-fA-F]{8}-[0-9a-fA-F]{4}-[0-9a-fA-F]{4}-[0-9a-fA-F]{4}-[0-9a-fA-F]{12}$")] private static partial Regex Uuid();
-    [GeneratedRegex("^https://[A-Za-z0-9.-]+(:[0-9]{1,5})?/?$")] private static partial Regex HttpsOrigin();
+    // Records travel encrypted, except to a collector on this very machine, which a plain http address may name.
+    [GeneratedRegex(@"^(https://[A-Za-z0-9.-]+|http://(127\.0\.0\.1|localhost|\[::1\]))(:[0-9]{1,5})?/?$")] private static partial Regex ServiceOrigin();
     [GeneratedRegex(@"^https://[A-Za-z0-9.-]+(:[0-9]{1,5})?(/\S*)?$")] private static partial Regex HttpsAddress();
     [GeneratedRegex("^[a-z0-9]{6}$")] private static partial Regex Token();
     [GeneratedRegex(@"\S")] private static partial Regex NonEmpty();

@@ -56,6 +56,24 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_focused_field_takes_the_keys_alone_and_the_game_hears_them_again_once_it_lets_go()
+    {
+        var heard = new List<Key>();
+        _host.World.Keyboard.KeyPressed += heard.Add;
+        _host.Tap(_host.ScreenPoint(_field.RectTransform));
+
+        foreach (var key in new[] { Key.Digit1, Key.Space, Key.Escape, Key.Escape })
+        {
+            _host.PressKey(key);
+            _host.StepFrame();
+        }
+
+        // The first Escape only left the field; the second is the game's.
+        Assert.False(_field.IsFocused);
+        Assert.Equal([Key.Escape], heard);
+    }
+
+    [Fact]
     public void Keys_move_the_caret_and_edit_at_it_within_the_limit_and_enter_ends_the_edit()
     {
         _host.Tap(_host.ScreenPoint(_field.RectTransform));

@@ -56,6 +56,22 @@ public class LevelSetTests
     }
 
     [Fact]
+    public void From_level_20_to_60_a_hard_level_is_a_more_crowded_board_than_the_levels_beside_it()
+    {
+        // There the countdown allows an easy pace on any board, so a hard level bites only by its crowding.
+        double TypesPerShelf(int level)
+        {
+            var p = Puzzles[level - 1];
+            return p.GoodsTypes / (double)p.Shelfs.Count(s => s.IsSingle == 0);
+        }
+        var mild = Enumerable.Range(20, 41).Where(l => GameUtils.IsDifficultPuzzle(l))
+            .Where(l => TypesPerShelf(l) < 1.3 * Math.Max(TypesPerShelf(l - 1), TypesPerShelf(l + 1)))
+            .ToList();
+
+        Assert.Empty(mild);
+    }
+
+    [Fact]
     public void Golden_goods_are_announced_before_level_ten_and_secret_goods_before_the_first_secret_level()
     {
         var rows = Unlocks.UnlockInfoList;

@@ -32,6 +32,22 @@ public sealed class ServiceSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("http://127.0.0.1:5080")]
+    [InlineData("http://[::1]:5080")]
+    [InlineData("http://localhost:5080/")]
+    public void A_collector_on_this_machine_may_be_named_with_plain_http(string origin)
+    {
+        var json = Shipped();
+        json["TelemetryBaseUrl"] = origin;
+        json["GeoIpBaseUrl"] = origin;
+
+        var settings = ServiceSettingsFile.LoadFile(Write(json.ToJsonString()));
+
+        Assert.Equal(origin.TrimEnd('/'), settings.TelemetryBaseUrl);
+        Assert.Equal(origin.TrimEnd('/'), settings.GeoIpBaseUrl);
+    }
+
+    [Theory]
     [InlineData("AdSdkKey", "short_key", "86 letters")]
     [InlineData("AdSdkKey", null, "missing")]
     [InlineData("RewardAdUnitId", "0000000000000A03", "16 lower-case hexadecimal")]
@@ -40,6 +56,9 @@ public sealed class ServiceSettingsTests : IDisposable
     [InlineData("BiddingRewardedSlotId", "not-a-uuid", "UUID")]
     [InlineData("TelemetryBaseUrl", "http://telemetry.example", "https address")]
     [InlineData("GeoIpBaseUrl", "https://geoip.example/json", "https address")]
+    [InlineData("TelemetryBaseUrl", "http://127.0.0.2:5080", "https address")]
+    [InlineData("TelemetryBaseUrl", "http://127.0.0.1.example", "https address")]
+    [InlineData("FeedbackBaseUrl", "http://localhost@feedback.example", "https address")]
     [InlineData("StorePageUrl", "javascript:alert(1)", "https address")]
     [InlineData("FeedbackGameName", " ", "non-empty")]
     [InlineData("AttributionRevenueToken", "ABC123", "6 lower-case")]

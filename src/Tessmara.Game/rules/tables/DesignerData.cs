@@ -55,6 +55,7 @@ public sealed class DesignerData
         manager.PowerInterval = t.PowerInterval;
         manager.NoTimeAdd = t.NoTimeAdd;
         manager.StarGiftLoadingMax = t.StarGiftLoadingMax;
+        manager.StarGiftGold = t.StarGiftGold;
         manager.LevelSpinLoadingMax = t.LevelSpinLoadingMax;
         manager.PowerCostGold = t.PowerCostGold;
         manager.GetGold = t.GetGold;

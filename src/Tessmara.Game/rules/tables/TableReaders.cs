@@ -71,6 +71,7 @@ public static class TableReaders
             PowerInterval = row.Int("PowerInterval"),
             NoTimeAdd = row.Int("NoTimeAdd"),
             StarGiftLoadingMax = row.Int("StarGiftLoadingMax"),
+            StarGiftGold = row.Int("StarGiftGold"),
             LevelSpinLoadingMax = row.Int("LevelSpinLoadingMax"),
             PowerCostGold = row.Int("PowerCostGold"),
             GetGold = row.Int("GetGold"),

@@ -7,6 +7,7 @@ public sealed class Tuning
     public int PowerInterval;
     public int NoTimeAdd;
     public int StarGiftLoadingMax;
+    public int StarGiftGold;
     public int LevelSpinLoadingMax;
     public int PowerCostGold;
     public int GetGold;

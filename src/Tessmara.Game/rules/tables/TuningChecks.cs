@@ -15,7 +15,7 @@ internal static class TuningChecks
             yield return Error(field, $"must be 1 or more, not {value}");
         var notNegative = new (string Field, int Value)[]
         {
-            ("NoTimeAdd", tuning.NoTimeAdd), ("PowerCostGold", tuning.PowerCostGold), ("GetGold", tuning.GetGold),
+            ("NoTimeAdd", tuning.NoTimeAdd), ("PowerCostGold", tuning.PowerCostGold), ("StarGiftGold", tuning.StarGiftGold), ("GetGold", tuning.GetGold),
             ("NoSpaceAddTime", tuning.NoSpaceAddTime), ("PassLevelAddGold", tuning.PassLevelAddGold), ("AdInterval", tuning.AdInterval),
             ("HintCost", tuning.HintCost), ("RefreshCost", tuning.RefreshCost), ("FrozenCost", tuning.FrozenCost),
         };

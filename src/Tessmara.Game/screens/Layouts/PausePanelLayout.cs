@@ -5,7 +5,7 @@ using Tessmara.Engine.Widgets;
 
 namespace Tessmara.Game.Screens.Layouts;
 
-/// <summary>The pause card: the three switches, then Continue over Settings and Quit; the top bar above it.</summary>
+/// <summary>The pause card: the three switches, then Continue over Settings and Quit, and the keys; the top bar above it.</summary>
 public static class PausePanelLayout
 {
     public static PausePanel Build(Transform canvas)
@@ -30,6 +30,9 @@ public static class PausePanelLayout
             "Settings", new Vector2(310, 130), new Vector2(-165, -370));
         panel.BtnQuit = SettingsParts.CaptionButton("BtnQuit", bg, "ui/button_red", Color.FromBytes(0xe8, 0x48, 0x3f),
             "Quit", new Vector2(310, 130), new Vector2(165, -370));
+        // The desktop's keys, under the buttons.
+        var keys = UiParts.Label("Keys", bg, new Vector2(780, 50), 30, UiParts.Cocoa, at: new Vector2(0, -470));
+        keys.Value = UIManager.KeysLine;
         (panel.BtnSound, panel.SoundOn, panel.SoundOff) = sound;
         (panel.BtnMusic, panel.MusicOn, panel.MusicOff) = music;
         (panel.BtnVibration, panel.VibrationOn, panel.VibrationOff) = vibration;

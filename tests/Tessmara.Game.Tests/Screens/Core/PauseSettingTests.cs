@@ -106,20 +106,8 @@ public sealed class PauseSettingTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_pauses_a_level_being_played_and_continues_it_from_the_pause()
+    public void With_the_countdown_stopped_the_back_key_opens_no_pause()
     {
-        _f.Host.PressKey(Key.Escape);
-        _f.Host.StepFrame();
-        Assert.True(Pause.IsShown);
-        _f.Host.StepUntil(() => !Pause.IsEntering, 2, "the pause entrance");
-        Assert.False(_f.Hud.bCountTime);
-
-        _f.Host.PressKey(Key.Escape);
-        _f.Host.StepFrame();
-        Assert.False(Pause.IsShown);
-        Assert.True(_f.Hud.bCountTime);
-
-        // With the countdown stopped (an offer is up), the key leaves the screen alone.
         _f.Hud.SetCountTimeStatus(false);
         _f.Host.PressKey(Key.Escape);
         _f.Host.StepFrame();

@@ -36,6 +36,8 @@ public sealed class FlowFixture : IDisposable
         Profile.SetGoldNumber(gold);
         Profile.SetPropNumber(PropType.Hint, 0);
         Profile.PowerCostGold = 900;
+        Profile.PassLevelAddGold = 2;
+        (Profile.StarGiftLoadingMax, Profile.StarGiftGold) = (2000, 5);
         Profile.HintCost = 100;
         Profile.GetGold = 50;
         Profile.NoSpaceAddTime = 30;

@@ -14,7 +14,11 @@ public sealed class HomeFixture : IDisposable
     {
         Game = new GameFixture(level, autoEnter: false);
         Audio = RecordingAudio.Plug(AudioManager.Instance!);
+        // The tables of the chain tests are written for these meters, whatever the designer's tuning is now.
+        (Profile.StarGiftLoadingMax, Profile.StarGiftGold) = (StarMeter, GiftGold);
     }
+
+    public const int StarMeter = 2000, GiftGold = 5;
 
     public GameFixture Game { get; }
     public RecordingAudio Audio { get; }

@@ -1,0 +1,7 @@
+namespace Tessmara.Collector.Storage;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}
