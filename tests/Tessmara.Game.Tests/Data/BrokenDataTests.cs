@@ -94,6 +94,15 @@ public class BrokenDataTests
     }
 
     [Fact]
+    public void A_character_without_its_clips_fails_the_load()
+    {
+        using var data = new DataFolder();
+        data.Write("art/characters/spin.clips.json", null);
+
+        AssertRefused(data, "art/characters/spin.clips.json: is missing; spin.rig.json is read with it");
+    }
+
+    [Fact]
     public void The_validation_draws_the_window_s_icon_too()
     {
         using var data = new DataFolder();
