@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Tessmara.Assets.Art;
 using Tessmara.Assets.Sound;
@@ -34,6 +35,7 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <exception cref="InvalidOperationException">The start-up could not load it (the reason is on the start-up screen too).</exception>
     public bool IsGameUp()
     {
+        if (_startUp?.LoadError is StopFault stop) throw stop;
         if (_startUp?.LoadError is { } error) throw new InvalidOperationException($"the game could not load: {error.Message}", error);
         // A counted run shows the notice about an unreadable saved game as the player would meet it.
         return Scene is not null || _startUp?.WaitsForPlayer == true;
@@ -45,7 +47,7 @@ public sealed class GameLauncher(DesktopOptions options)
         var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
         var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
         var tables = DesignerData.Load(dataDir);
-        var services = ServiceSettingsFile.Load(dataDir);
+        var services = tables.Services;
         // The date and the draws come from the world, whose frames a recording keeps.
         var profile = DataManager.Create(preferences, () => world.Now);
         profile.Randomness = world.Random;
@@ -55,7 +57,7 @@ public sealed class GameLauncher(DesktopOptions options)
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         audio.Player = world.Audio;
         audio.Player.MusicVolume = Loudness.MusicVolume;
-        AssignSounds(audio, SoundLibrary.Load(cache));
+        LoadSounds(audio, cache);
         StartUpMemory.Release();
 
         _level = DataManager.Level;
@@ -124,8 +126,11 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <summary>Seconds after the game scene is built before a --show screen opens: the first screen has come in by then.</summary>
     private const float ShowDelay = 0.5f;
 
-    private static void AssignSounds(AudioManager audio, SoundLibrary library)
+    /// <summary>The clips, as the sound device plays them; kept out of line so their float mixes die when it returns.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoadSounds(AudioManager audio, string cache)
     {
+        var library = SoundLibrary.Load(cache);
         var clips = library.Clips.ToDictionary(c => c.Key, c => new AudioClip(c.Key, c.Value.ToPcm16(), SoundClip.SampleRate));
         audio.AssignClips(name => clips.GetValueOrDefault(name), SoundLibrary.HomeTune, SoundLibrary.LevelTune,
             SoundLibrary.ComboCount, SoundLibrary.StreakCount);

@@ -20,8 +20,8 @@ namespace Tessmara.Game.Screens;
 public sealed partial class MainPanel : Panel
 {
     public const float MeterRaise = 150;
-    /// <summary>How dark the reward pop-ups' covers get as they fade in.</summary>
-    public const float CoverAlpha = 0.85f;
+    /// <summary>How dark the reward pop-ups' covers get as they fade in: all but opaque, so the reward stands alone.</summary>
+    public const float CoverAlpha = 0.98f;
 
     public Button BtnSetting = null!, BtnPlay = null!, BtnGift = null!, BtnWheel = null!, BtnOpenGift = null!, BtnClaimGoldenReward = null!;
     public Image ImgPlay = null!;
@@ -253,15 +253,27 @@ public sealed partial class MainPanel : Panel
         foreach (var token in tokens) token.LocalScale = Vector2.Zero;
     }
 
-    /// <summary>The shop front covers the screen whatever its shape, cut at the sides or at the top and bottom.</summary>
+    /// <summary>
+    /// The shop front fills the screen's height whatever its shape: a taller screen cuts its sides, a wider one shows
+    /// the street beside it. Scaled to cover a wide window instead, it would lose its sign and pavement and leave the
+    /// meters on the sign and the girl in front of the jars.
+    /// </summary>
     private void FitBackground()
     {
         if (Background is null) return;
         var canvas = RectTransform.Size;
         var own = Background.SizeDelta;
-        if (own.X <= 0 || own.Y <= 0 || canvas.X <= 0 || canvas.Y <= 0) return;
-        var a = MathF.Min(own.X / canvas.X, own.Y / canvas.Y);
-        Background.LocalScale = new Vector2(1 / a);
+        if (own.Y <= 0 || canvas.Y <= 0) return;
+        Background.LocalScale = new Vector2(canvas.Y / own.Y);
+        _fittedTo = canvas;
+    }
+
+    private Vector2 _fittedTo;
+
+    /// <summary>A window resized while home shows fits the shop again.</summary>
+    protected override void Update()
+    {
+        if (RectTransform.Size != _fittedTo) FitBackground();
     }
 
     private Random Draw() => _draw ??= (GameObject.World?.Random ?? Engine.RandomSource.Clock).NewDraw();

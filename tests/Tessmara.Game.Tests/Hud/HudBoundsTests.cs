@@ -8,7 +8,7 @@ using Tessmara.Game.Tests.Profile;
 
 namespace Tessmara.Game.Tests.Hud;
 
-/// <summary>On portrait windows the HUD keeps to its rows: no widget, and no frame of the combo picture's pop, lies over a good.</summary>
+/// <summary>The HUD keeps to its rows (or its side columns on a landscape window): no widget, and no frame of the combo picture's pop, lies over a good.</summary>
 [Collection(ProfileCollection.Name)]
 public sealed class HudBoundsTests
 {
@@ -19,6 +19,11 @@ public sealed class HudBoundsTests
     [InlineData(106, 720, 1600)]
     [InlineData(106, 1536, 2048)]
     [InlineData(20, 540, 960)]
+    // Landscape: the HUD stands in side columns beside the re-flowed board.
+    [InlineData(106, 1080, 1080)]
+    [InlineData(106, 1920, 1080)]
+    [InlineData(106, 2560, 1080)]
+    [InlineData(20, 1920, 1080)]
     public void No_hud_widget_or_combo_pop_covers_a_good_and_every_good_is_on_screen(int level, int width, int height)
     {
         using var f = new GameFixture(level, width: width, height: height);

@@ -6,11 +6,36 @@ using Tessmara.Engine.Widgets;
 
 namespace Tessmara.Game.Screens.Layouts;
 
-/// <summary>The home screen's decor: the shop door, the girl with her dog and the pinwheel, built from their rigs and clips.</summary>
+/// <summary>The home screen's decor: the street beside the shop, the shop door, the girl with her dog and the pinwheel, built from their rigs and clips.</summary>
 public static class HomeDecorLayout
 {
+    /// <summary>The shop front picture's size: the home screen's design.</summary>
+    public static readonly Vector2 ShopSize = new(1080, 1920);
+    /// <summary>One piece of street and its neighbour's house; its cobbles repeat every 160, as the shop's do.</summary>
+    public static readonly Vector2 StreetSize = new(648, 1920);
+    /// <summary>Pieces stand this far apart; the 4 px of bleed on each side overlap their neighbours, so no seam shows.</summary>
+    private const float StreetPitch = 640;
+    /// <summary>Pieces of street on each side: enough for a 21:9 window with the shop at full height.</summary>
+    public const int StreetPieces = 3;
+    /// <summary>
+    /// The first piece on the right starts this far inside the shop picture (hidden behind it), so that its cobbles
+    /// lie on the shop's grid: 960 is a whole number of cobbles from the shop's left edge, 1080 is not.
+    /// </summary>
+    private const float RightStreetStart = 960;
     /// <summary>Where the characters' rigs and clips are read from.</summary>
     public static string CharactersFolder = Path.Combine(AppContext.BaseDirectory, "data", "art", "characters");
+
+    /// <summary>Pieces of street to the left and right of the shop, drawn beneath it: they show on windows wider than the shop.</summary>
+    public static void BuildStreet(Transform stage)
+    {
+        for (var k = 0; k < StreetPieces; k++)
+        {
+            var left = -ShopSize.X / 2 - StreetPitch * (k + 0.5f);
+            var right = RightStreetStart - ShopSize.X / 2 + StreetPitch * (k + 0.5f);
+            UiParts.Picture($"StreetLeft{k}", stage, StreetSize, "backgrounds/home_street", UiParts.Cream, new Vector2(0.5f, 0.5f), new Vector2(left, 0));
+            UiParts.Picture($"StreetRight{k}", stage, StreetSize, "backgrounds/home_street", UiParts.Cream, new Vector2(0.5f, 0.5f), new Vector2(right, 0));
+        }
+    }
 
     /// <summary>The door frames shut to open, filling the doorway of the home background.</summary>
     public static Door BuildDoor(Transform background, out GameObject doorNode)

@@ -6,9 +6,10 @@ using Tessmara.Engine.Widgets;
 namespace Tessmara.Game.Screens.Layouts;
 
 /// <summary>
-/// The home screen: the shop front with its door, the girl and the dog; the top bar under the top edge; the golden-tile
-/// meter and, below it, the star gift meter (left, with the gift button) and the level spin meter (right, with the
-/// wheel button); the big play button at the bottom; and the pop-ups of the reward chain over everything.
+/// The home screen: the shop front with its door, the girl and the dog; the top bar under the top edge; in the sky
+/// above the shop's sign the golden-tile meter and, below it, the star gift meter (left, with the gift button) and the
+/// level spin meter (right, with the wheel button); the big play button at the bottom with the settings button in the
+/// corner beside it; and the pop-ups of the reward chain over everything.
 /// </summary>
 public static class MainPanelLayout
 {
@@ -17,6 +18,11 @@ public static class MainPanelLayout
         Pink = Color.FromBytes(0xf4, 0x8f, 0xb1), Blue = Color.FromBytes(0x3d, 0x8d, 0xe0), Wood = Color.FromBytes(0xc9, 0x8a, 0x4b);
 
     public const int StarTokens = 10, LevelTokens = 10, Coins = 15;
+    /// <summary>
+    /// Heights of the meter rows above the screen's centre: both lie in the sky between the top bar and the shop's
+    /// roof beam (shop picture y 240 and 365), so no meter sits on the sign or the awning.
+    /// </summary>
+    public const float GoldenRow = 720, MeterRow = 595;
 
     public static MainPanel Build(Transform canvas)
     {
@@ -25,15 +31,19 @@ public static class MainPanelLayout
         var t = root.Transform;
         var panel = root.AddComponent<MainPanel>();
 
-        var bg = UiParts.Picture("BG", t, new Vector2(1080, 1920), "backgrounds/home", Color.FromBytes(0xf6, 0xe3, 0xc4));
-        panel.Background = bg.RectTransform;
+        // The shop front, the street beside it, the door and the girl and dog on its pavement scale as one picture.
+        var stage = UiParts.Node("Stage", t, HomeDecorLayout.ShopSize, Centre);
+        panel.Background = stage;
+        HomeDecorLayout.BuildStreet(stage);
+        var bg = UiParts.Picture("BG", stage, HomeDecorLayout.ShopSize, "backgrounds/home", Color.FromBytes(0xf6, 0xe3, 0xc4));
         panel.door = HomeDecorLayout.BuildDoor(bg.Transform, out var doorNode);
         panel.DoorNode = doorNode;
-        var characters = UiParts.Node("Characters", t, Vector2.Zero, Centre);
+        var characters = UiParts.Node("Characters", stage, Vector2.Zero, Centre);
         panel.roleAnim = HomeDecorLayout.BuildCharacters(characters, new Vector2(-150, -560), new Vector2(170, -560));
 
         panel.TopNode = UiParts.Point("TopNode", t, new Vector2(0.5f, 1), new Vector2(0, -80));
-        panel.BtnSetting = UiParts.Button("BtnSetting", t, new Vector2(120, 120), "ui/icon_settings", Wood, new Vector2(0, 1), new Vector2(90, -230));
+        // In the bottom corner: the upper one is where the star meter rises to when there is no golden task.
+        panel.BtnSetting = UiParts.Button("BtnSetting", t, new Vector2(120, 120), "ui/icon_settings", Wood, new Vector2(0, 0), new Vector2(90, 250));
 
         BuildGoldenMeter(panel, t);
         BuildStarGift(panel, t);
@@ -97,7 +107,7 @@ public static class MainPanelLayout
 
     private static void BuildStarGift(MainPanel panel, Transform t)
     {
-        var (node, percent, fill) = Bar("StarGift", t, new Vector2(-265, 440), "ui/bar_fill_pink", Pink);
+        var (node, percent, fill) = Bar("StarGift", t, new Vector2(-265, MeterRow), "ui/bar_fill_pink", Pink);
         panel.StarGift = node;
         panel.StarGiftPercent = percent;
         panel.StarGiftFill = fill;
@@ -110,7 +120,7 @@ public static class MainPanelLayout
 
     private static void BuildLevelSpin(MainPanel panel, Transform t)
     {
-        var (node, percent, fill) = Bar("LevelSpin", t, new Vector2(265, 440), "ui/bar_fill_blue", Blue);
+        var (node, percent, fill) = Bar("LevelSpin", t, new Vector2(265, MeterRow), "ui/bar_fill_blue", Blue);
         panel.LevelSpin = node;
         panel.LevelSpinPercent = percent;
         panel.LevelSpinFill = fill;
@@ -130,7 +140,7 @@ public static class MainPanelLayout
 
     private static void BuildGoldenMeter(MainPanel panel, Transform t)
     {
-        var (node, percent, fill) = Bar("GoldenLoadingNode", t, new Vector2(0, 590), "ui/bar_fill_gold", Gold);
+        var (node, percent, fill) = Bar("GoldenLoadingNode", t, new Vector2(0, GoldenRow), "ui/bar_fill_gold", Gold);
         node.SizeDelta = new Vector2(560, 130);
         panel.GoldenLoadingNode = node;
         panel.GoldenLoadingPercent = percent;
@@ -202,6 +212,10 @@ public static class MainPanelLayout
         panel.OpenGiftTitle = Title(c, "Star gift!", new Vector2(0, 420));
         panel.OpenGiftObj = UiParts.Picture("OpenGiftObj", c, new Vector2(128, 128), "ui/icon_gift", Pink).RectTransform;
         var gold = UiParts.Picture("OpenGiftGold", c, new Vector2(128, 128), "ui/icon_coin", Gold);
+        // The gift's gold spins while it is shown (its frames are drawn at the coin's own 128 px).
+        var spin = gold.GameObject.AddComponent<Board.Effects.RollingCoin>();
+        spin.ImgCoin = gold;
+        spin.coins = Enumerable.Range(0, WinPanelLayout.CoinFrames).Select(i => ScreenArt.Find($"fx/coin_spin{i}")).OfType<Sprite>().ToArray();
         panel.OpenGiftGold = gold.RectTransform;
         panel.OpenGiftGoldNum = UiParts.OutlinedLabel("OpenGiftGoldNum", gold.Transform, new Vector2(160, 60), 44, new Vector2(0.5f, 0), new Vector2(0, -30));
         panel.BtnOpenGift = GreenButton("BtnOpenGift", c, "Collect", new Vector2(0, -420));
