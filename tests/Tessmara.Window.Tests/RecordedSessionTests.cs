@@ -27,7 +27,8 @@ public sealed class RecordedSessionTests
         var result = GameProcess.Run("--headless", "--replay", Path.Combine(AppContext.BaseDirectory, "Sessions", name + ".replay"),
             "--verify", "--profile-dir", folder.Path);
 
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
+        Assert.True(result.ExitCode == 0,
+            $"exit code {result.ExitCode}: {result.Errors}\n(if the game is meant to play differently now, record the sessions anew: bash scripts/record-sessions)");
         Assert.Contains("the replay matches its recording", result.Errors);
     }
 
