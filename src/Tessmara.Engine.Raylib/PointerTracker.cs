@@ -14,6 +14,7 @@ public sealed class PointerTracker
 {
     /// <summary>Frames a shown press waits for the platform's copy of it before no copy is expected any more.</summary>
     private const int CopyFrames = 5;
+    private static readonly Vector2 OffWindow = new(-100_000, -100_000);
 
     private bool _pressed, _unseenPress, _skipRelease;
     /// <summary>Frames left in which the platform's copy of the last press shown may still come; 0 when none is owed.</summary>
@@ -25,6 +26,8 @@ public sealed class PointerTracker
     /// <param name="overWindow">The pointer is over the window: a press elsewhere (platform events are screen-wide) is not ours.</param>
     public void Update(bool held, Vector2 position, PointerRouter pointer, ReadOnlySpan<bool> edges = default, bool overWindow = true)
     {
+        // A pointer that left the window hovers over nothing of ours (a held one still drags).
+        if (!overWindow && !held) position = OffWindow;
         if (_copyOwed > 0) _copyOwed--;
         if (held && !_pressed)
         {

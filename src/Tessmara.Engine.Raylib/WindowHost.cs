@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly IButtonEvents? _buttons;
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
-    private bool _focused = true;
+    private bool _focused = true, _hand;
 
     private WindowHost(WindowSettings settings, double? frameSeconds, RandomSource? random)
     {
@@ -29,9 +29,7 @@ public sealed class WindowHost : IDisposable
         _settings = settings;
         var fixedStep = frameSeconds is not null;
         _frameSeconds = frameSeconds ?? 0;
-        // raylib crashes instead of failing when GLFW finds no X display, so that case is caught first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set; try --headless, or run under xvfb-run)");
+        DisplayCheck.Require();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
@@ -62,7 +60,8 @@ public sealed class WindowHost : IDisposable
     /// Opens the window. With <paramref name="frameSeconds"/>, every frame advances game time by exactly that many seconds
     /// and frames run as fast as the GPU allows, so a picture after N frames is always the same; without, the clock is real.
     /// </summary>
-    /// <exception cref="InvalidOperationException">No window could be opened (no display, or the driver refused).</exception>
+    /// <exception cref="StopFault">There is no display to open the window on.</exception>
+    /// <exception cref="InvalidOperationException">No window could be opened (the driver refused).</exception>
     /// <param name="random">The world's random source (a seeded one for a recorded session).</param>
     public static WindowHost Open(WindowSettings settings, double? frameSeconds = null, RandomSource? random = null) => new(settings, frameSeconds, random);
 
@@ -90,6 +89,7 @@ public sealed class WindowHost : IDisposable
         _steppedClock?.Advance(_frameSeconds);
         World.Frame();
         _audio?.Update();
+        ShowCursor();
 
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
@@ -109,6 +109,15 @@ public sealed class WindowHost : IDisposable
             if (CloseRequested || stop?.Invoke() == true) return;
             Frame(frame == frames ? screenshotPath : null);
         }
+    }
+
+    /// <summary>A hand over a button that takes clicks, the usual arrow elsewhere.</summary>
+    private void ShowCursor()
+    {
+        var hand = World.Pointer.OverButton;
+        if (hand == _hand) return;
+        _hand = hand;
+        RL.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>Tells the game when the window loses or regains the keyboard focus (the player switched away and back).</summary>

@@ -5,30 +5,19 @@ using Tessmara.Collector.Records;
 namespace Tessmara.Collector.Tests;
 
 /// <summary>The dashboard shows its data to the admin token only, and shows players' texts as text.</summary>
-public sealed class DashboardAccessTests : IAsyncLifetime
+public sealed class DashboardAccessTests : CollectorTest
 {
     // A marker no page could hold by chance: every page without the token must lack it.
     private const string Device = "seeded-device-5d0c2b7e91";
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tessmara-collector-" + Guid.NewGuid().ToString("N"));
-    private CollectorHost _collector = null!;
 
-    public async Task InitializeAsync()
+    protected override async Task Seed()
     {
-        Directory.CreateDirectory(_folder);
-        _collector = await CollectorHost.StartAsync(Path.Combine(_folder, "c.db"));
-        await _collector.PostStored(RecordShape.Login, GameRecords.Login(Device));
-        await _collector.PostStored(RecordShape.Level, GameRecords.Json(GameRecords.Level(Device, 1, 1, GameRecords.Won)));
-        await _collector.PostStored(RecordShape.MenuEvent, GameRecords.MenuEvent(Device, "用户用金币购买爱心"));
-        await _collector.PostStored(RecordShape.Feedback, GameRecords.Feedback(Device, "<script>alert('x')</script> & \"=1+1\""));
-        await _collector.PostStored(RecordShape.Feedback, GameRecords.Feedback(Device, "=HYPERLINK(\"http://x\")", time: "2027-01-02 09:41:00"));
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _collector.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(_folder, recursive: true);
+        await Collector.PostStored(RecordShape.Login, GameRecords.Login(Device));
+        await Collector.PostStored(RecordShape.Level, GameRecords.Json(GameRecords.Level(Device, 1, 1, GameRecords.Won)));
+        await Collector.PostStored(RecordShape.MenuEvent, GameRecords.MenuEvent(Device, "用户用金币购买爱心"));
+        await Collector.PostStored(RecordShape.Feedback, GameRecords.Feedback(Device, "<script>alert('x')</script> & \"=1+1\""));
+        await Collector.PostStored(RecordShape.Feedback, GameRecords.Feedback(Device, "=HYPERLINK(\"http://x\")", time: "2027-01-02 09:41:00"));
     }
 
     public static TheoryData<string> Addresses() =>
@@ -41,12 +30,12 @@ public sealed class DashboardAccessTests : IAsyncLifetime
     {
         foreach (var guess in new string?[] { null, "", "wrong", CollectorHost.Token + "x", CollectorHost.Token[..^1] })
         {
-            var (status, text) = await _collector.Admin(path, guess);
+            var (status, text) = await Collector.Admin(path, guess);
             Assert.Equal(401, status);
             Assert.DoesNotContain(Device, text);
         }
 
-        var (okStatus, okText) = await _collector.Admin(path);
+        var (okStatus, okText) = await Collector.Admin(path);
         Assert.Equal(200, okStatus);
         Assert.DoesNotContain("name=\"token\"", okText);
     }
@@ -55,7 +44,7 @@ public sealed class DashboardAccessTests : IAsyncLifetime
     public async Task The_login_form_sets_a_secure_http_only_cookie_that_is_not_the_token_and_opens_the_pages()
     {
         using var handler = new HttpClientHandler { AllowAutoRedirect = false, UseCookies = false };
-        using var browser = new HttpClient(handler) { BaseAddress = new Uri(_collector.BaseUrl) };
+        using var browser = new HttpClient(handler) { BaseAddress = new Uri(Collector.BaseUrl) };
 
         using var wrong = await browser.PostAsync("/dashboard/login", new FormUrlEncodedContent([new("token", "guess")]));
         Assert.Equal(HttpStatusCode.Unauthorized, wrong.StatusCode);
@@ -78,9 +67,9 @@ public sealed class DashboardAccessTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_dashboard_only_collector_shows_the_store_another_fills_and_takes_no_records()
+    public async Task A_dashboard_onlyCollector_shows_the_store_another_fills_and_takes_no_records()
     {
-        await using var reader = await CollectorHost.StartAsync(_collector.Options.Db, o => o with { DashboardOnly = true });
+        await using var reader = await CollectorHost.StartAsync(Collector.Options.Db, o => o with { DashboardOnly = true });
 
         var (status, text) = await reader.Admin("/dashboard/feedback");
         using var post = await reader.Post(RecordShape.Login, GameRecords.Login("dev-elsewhere"));
@@ -92,9 +81,9 @@ public sealed class DashboardAccessTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_collector_started_without_a_token_keeps_its_dashboard_locked()
+    public async Task ACollector_started_without_a_token_keeps_its_dashboard_locked()
     {
-        await using var locked = await CollectorHost.StartAsync(Path.Combine(_folder, "locked.db"), o => o with { AdminToken = null });
+        await using var locked = await CollectorHost.StartAsync(Path.Combine(Folder, "locked.db"), o => o with { AdminToken = null });
 
         var (status, text) = await locked.Admin("/dashboard/levels", token: "");
 
@@ -107,14 +96,14 @@ public sealed class DashboardAccessTests : IAsyncLifetime
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, "/dashboard/feedback");
         request.Headers.Authorization = new("Bearer", CollectorHost.Token);
-        using var answer = await _collector.Http.SendAsync(request);
+        using var answer = await Collector.Http.SendAsync(request);
         var html = await answer.Content.ReadAsStringAsync();
 
         Assert.Contains("&lt;script&gt;alert(&#x27;x&#x27;)&lt;/script&gt; &amp; &quot;=1", html);
         Assert.DoesNotContain("<script", html);
         Assert.Contains("default-src 'none'", answer.Headers.GetValues("Content-Security-Policy").Single());
 
-        var (_, csv) = await _collector.Admin("/dashboard/feedback.csv");
+        var (_, csv) = await Collector.Admin("/dashboard/feedback.csv");
         Assert.Contains($",\"'=HYPERLINK(\"\"http://x\"\")\"\n", csv);
         Assert.Contains(",\"<script>alert('x')</script> & \"\"=1+1\"\"\"\n", csv);
     }

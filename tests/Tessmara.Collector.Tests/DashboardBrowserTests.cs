@@ -7,29 +7,18 @@ namespace Tessmara.Collector.Tests;
 /// The dashboard in a real browser: the machine's Chromium (TESSMARA_TEST_CHROMIUM, else chromium on the PATH),
 /// driven by Playwright, which never downloads a browser of its own here.
 /// </summary>
-public sealed class DashboardBrowserTests : IAsyncLifetime
+public sealed class DashboardBrowserTests : CollectorTest
 {
     public const string ChromiumVariable = "TESSMARA_TEST_CHROMIUM";
 
     // Markup a player could type into the rating dialog; on the page it must stay text.
     private const string HostileText = "<img src=x onerror=\"window.pwned=1;alert(1)\"><script>window.pwned=2</script>Great game!";
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tessmara-collector-" + Guid.NewGuid().ToString("N"));
-    private CollectorHost _collector = null!;
 
-    public async Task InitializeAsync()
+    protected override async Task Seed()
     {
-        Directory.CreateDirectory(_folder);
-        _collector = await CollectorHost.StartAsync(Path.Combine(_folder, "c.db"));
-        await FunnelSet.Post(_collector);
-        await _collector.PostStored(RecordShape.Feedback, GameRecords.Feedback("ann", HostileText));
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _collector.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(_folder, recursive: true);
+        await FunnelSet.Post(Collector);
+        await Collector.PostStored(RecordShape.Feedback, GameRecords.Feedback("ann", HostileText));
     }
 
     private static string? FindChromium()
@@ -64,15 +53,15 @@ public sealed class DashboardBrowserTests : IAsyncLifetime
             await dialog.DismissAsync();
         };
 
-        var locked = await page.GotoAsync(_collector.BaseUrl + "/dashboard/levels");
+        var locked = await page.GotoAsync(Collector.BaseUrl + "/dashboard/levels");
         Assert.Equal(401, locked!.Status);
         Assert.DoesNotContain("ann", await page.Locator("main").InnerTextAsync());
         await page.FillAsync("input[name=token]", CollectorHost.Token);
         var loggedIn = await page.RunAndWaitForResponseAsync(() => page.ClickAsync("button[type=submit]"),
-            response => response.Url == _collector.BaseUrl + "/dashboard");
+            response => response.Url == Collector.BaseUrl + "/dashboard");
         Assert.Equal(200, loggedIn.Status);
 
-        await page.GotoAsync(_collector.BaseUrl + "/dashboard/levels");
+        await page.GotoAsync(Collector.BaseUrl + "/dashboard/levels");
         var rows = await page.Locator("table tbody tr").AllAsync();
         Assert.Equal(FunnelSet.CsvRows.Length, rows.Count);
         for (var i = 0; i < rows.Count; i++)
@@ -88,7 +77,7 @@ public sealed class DashboardBrowserTests : IAsyncLifetime
         Assert.True(await page.Locator("svg polyline.series[data-name=bot]").CountAsync() >= 1);
         await Screenshot(page, "dashboard-levels.png");
 
-        await page.GotoAsync(_collector.BaseUrl + "/dashboard/feedback");
+        await page.GotoAsync(Collector.BaseUrl + "/dashboard/feedback");
         Assert.Equal(HostileText, await page.Locator("td.text").First.InnerTextAsync());
         Assert.Equal(0, await page.Locator("main img, main script").CountAsync());
         Assert.Null(await page.EvaluateAsync<int?>("() => window.pwned ?? null"));
@@ -96,7 +85,7 @@ public sealed class DashboardBrowserTests : IAsyncLifetime
         await Screenshot(page, "dashboard-feedback.png");
 
         await page.ClickAsync("text=Log out");
-        var after = await page.GotoAsync(_collector.BaseUrl + "/dashboard/levels");
+        var after = await page.GotoAsync(Collector.BaseUrl + "/dashboard/levels");
         Assert.Equal(401, after!.Status);
     }
 

@@ -5,23 +5,8 @@ using Tessmara.Collector.Records;
 namespace Tessmara.Collector.Tests;
 
 /// <summary>Bodies the game never sends: each gets a 4xx with a short reason, never the game's success text, and nothing is stored.</summary>
-public sealed class HostileBodyTests : IAsyncLifetime
+public sealed class HostileBodyTests : CollectorTest
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tessmara-collector-" + Guid.NewGuid().ToString("N"));
-    private CollectorHost _collector = null!;
-
-    public async Task InitializeAsync()
-    {
-        Directory.CreateDirectory(_folder);
-        _collector = await CollectorHost.StartAsync(Path.Combine(_folder, "c.db"));
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _collector.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(_folder, recursive: true);
-    }
 
     private static readonly string Menu = GameRecords.MenuEvent("dev-h", "弹出获取爱心弹窗");
 
@@ -56,7 +41,7 @@ public sealed class HostileBodyTests : IAsyncLifetime
     [MemberData(nameof(BadBodies))]
     public async Task A_malformed_or_mistyped_body_is_refused_with_its_reason_and_nothing_is_stored(string body, string reason)
     {
-        using var answer = await _collector.Post(RecordShape.MenuEvent, body);
+        using var answer = await Collector.Post(RecordShape.MenuEvent, body);
 
         await AssertRefused(answer, HttpStatusCode.BadRequest, reason);
     }
@@ -66,7 +51,7 @@ public sealed class HostileBodyTests : IAsyncLifetime
     {
         var body = Encoding.UTF8.GetBytes(Menu).Concat(new byte[] { 0xC3, 0x28 }).ToArray();
 
-        using var answer = await _collector.Post(RecordShape.MenuEvent, body);
+        using var answer = await Collector.Post(RecordShape.MenuEvent, body);
 
         await AssertRefused(answer, HttpStatusCode.BadRequest, "the body is not UTF-8 text");
     }
@@ -78,7 +63,7 @@ public sealed class HostileBodyTests : IAsyncLifetime
     [InlineData("")]
     public async Task A_body_that_is_not_json_in_utf8_by_its_content_type_is_refused(string contentType)
     {
-        using var answer = await _collector.Post(RecordShape.MenuEvent, Encoding.UTF8.GetBytes(Menu), contentType);
+        using var answer = await Collector.Post(RecordShape.MenuEvent, Encoding.UTF8.GetBytes(Menu), contentType);
 
         await AssertRefused(answer, HttpStatusCode.UnsupportedMediaType, "expected Content-Type application/json");
     }
@@ -97,25 +82,25 @@ public sealed class HostileBodyTests : IAsyncLifetime
         using var request = new HttpRequestMessage(HttpMethod.Post, RecordShape.MenuEvent.Path) { Content = content };
         request.Headers.TransferEncodingChunked = chunked;
 
-        using var answer = await _collector.Http.SendAsync(request);
+        using var answer = await Collector.Http.SendAsync(request);
 
         await AssertRefused(answer, HttpStatusCode.RequestEntityTooLarge, "over 64 KB");
     }
 
     [Fact]
-    public async Task Members_the_collector_does_not_know_are_kept_in_the_raw_body()
+    public async Task Members_theCollector_does_not_know_are_kept_in_the_raw_body()
     {
         var newer = Swap(Menu, "{", "{\"screen\":\"home\",");
 
-        await _collector.PostStored(RecordShape.MenuEvent, newer);
+        await Collector.PostStored(RecordShape.MenuEvent, newer);
 
-        Assert.Equal(newer, (await _collector.Rows("SELECT raw FROM menu_events")).Single()[0]);
+        Assert.Equal(newer, (await Collector.Rows("SELECT raw FROM menu_events")).Single()[0]);
     }
 
     [Fact]
     public async Task A_client_address_posting_past_its_rate_is_answered_429_and_what_was_answered_200_is_stored()
     {
-        await using var limited = await CollectorHost.StartAsync(Path.Combine(_folder, "limited.db"), o => o with { RateLimit = 2 });
+        await using var limited = await CollectorHost.StartAsync(Path.Combine(Folder, "limited.db"), o => o with { RateLimit = 2 });
         var statuses = new List<HttpStatusCode>();
         for (var i = 0; i < 12; i++)
         {
@@ -137,6 +122,6 @@ public sealed class HostileBodyTests : IAsyncLifetime
         Assert.Contains(reason, text);
         Assert.DoesNotContain("\"code\":200", text);
         Assert.True(text.Length < 300, $"a long answer: {text}");
-        Assert.Equal(0, await _collector.Count("menu_events"));
+        Assert.Equal(0, await Collector.Count("menu_events"));
     }
 }

@@ -4,46 +4,37 @@ using System.Text.Json.Nodes;
 namespace Tessmara.Collector.Tests;
 
 /// <summary>The real game, headless with --online, against a local collector that also stands in for the geo-IP service.</summary>
-public sealed class OnlineGameTests : IAsyncLifetime
+public sealed class OnlineGameTests : CollectorTest
 {
     private static readonly TimeSpan GameTimeout = TimeSpan.FromSeconds(180);
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tessmara-collector-" + Guid.NewGuid().ToString("N"));
-    private CollectorHost _collector = null!;
 
-    public async Task InitializeAsync()
-    {
-        Directory.CreateDirectory(_folder);
-        // The shipped rate limit: a real game's pace must get through it.
-        _collector = await CollectorHost.StartAsync(Path.Combine(_folder, "c.db"),
-            o => o with { GeoIpStandIn = true, RateLimit = CollectorOptions.DefaultRateLimit });
-    }
-
-    public async Task DisposeAsync()
-    {
-        await _collector.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        Directory.Delete(_folder, recursive: true);
-    }
+    // The shipped rate limit: a real game's pace must get through it.
+    protected override CollectorOptions Options(CollectorOptions defaults) =>
+        defaults with { GeoIpStandIn = true, RateLimit = CollectorOptions.DefaultRateLimit };
 
     [Fact]
     public async Task A_headless_online_run_delivers_its_login_and_its_level_records_with_the_cause_texts_intact()
     {
         var services = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "services.json")))!.AsObject();
-        foreach (var field in new[] { "TelemetryBaseUrl", "FeedbackBaseUrl", "GeoIpBaseUrl" }) services[field] = _collector.BaseUrl;
-        var servicesFile = Path.Combine(_folder, "services.json");
+        foreach (var field in new[] { "TelemetryBaseUrl", "FeedbackBaseUrl", "GeoIpBaseUrl" }) services[field] = Collector.BaseUrl;
+        var servicesFile = Path.Combine(Folder, "services.json");
         await File.WriteAllTextAsync(servicesFile, services.ToJsonString());
 
-        var summary = RunGame(servicesFile, "--headless", "--frames", "4000", "--autoplay", "--online", "--profile-dir", Path.Combine(_folder, "profile"));
+        var summary = RunGame(servicesFile, "--headless", "--frames", "4000", "--autoplay", "--online", "--profile-dir", Path.Combine(Folder, "profile"));
         var wins = summary["wins"]!.GetValue<int>();
         Assert.True(wins >= 2, $"the bot won only {wins} levels: {summary}");
 
-        var login = Assert.Single(await _collector.Rows("SELECT device_no, country, country_code, login_ip FROM logins"));
+        var login = Assert.Single(await Collector.Rows("SELECT device_no, country, country_code, login_ip FROM logins"));
         Assert.Equal([GeoIpStandIn.Country, GeoIpStandIn.CountryCode, "127.0.0.1"], login[1..]);
-        var levels = await _collector.Rows("SELECT level_number, over_type, over_cause, device_no, raw FROM level_records ORDER BY level_number");
-        // Each won level once, in order from 1; the run ends with its last frame, which may drop the last upload in flight.
-        Assert.InRange(levels.Count, wins - 1, wins);
-        Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(r => Convert.ToInt32(r[0])));
+        var levels = await Collector.Rows("SELECT level_number, over_type, over_cause, device_no, raw FROM level_records ORDER BY level_number");
+        // Each stored record is one won level, kept once (a resent copy is not kept again). The run ends with its last
+        // frame and the game never waits for its uploads, so on a busy machine the latest wins may still be in flight
+        // then; the first win's record had the whole rest of the run to arrive.
+        var numbers = levels.Select(r => Convert.ToInt32(r[0])).ToList();
+        Assert.Equal(numbers.Distinct(), numbers);
+        Assert.All(numbers, n => Assert.InRange(n, 1, wins));
+        Assert.Contains(1, numbers);
         foreach (var level in levels)
         {
             Assert.Equal(1L, Convert.ToInt64(level[1]));

@@ -54,6 +54,41 @@ public class RealPointerTests
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], clicks);
     }
 
+    [Fact]
+    public void A_button_under_the_real_pointer_is_drawn_larger_and_back_to_its_size_when_the_pointer_leaves()
+    {
+        var widths = SharedWindow.Run(window =>
+        {
+            window.Host.World.MakeCurrent();
+            var root = GameObject.CreateRect("Hover test");
+            root.AddComponent<Canvas>();
+            var button = GameObject.CreateRect("Button", root.Transform);
+            button.RectTransform.SizeDelta = new Vector2(100, 100);
+            button.AddComponent<Image>().Color = new Tessmara.Engine.Rendering.Color(1, 0, 0);
+            button.AddComponent<Button>();
+            int RedAcross(Picture picture) =>
+                Enumerable.Range(0, picture.Width).Count(x => picture[x, SharedWindow.Size / 2] is { R: > 200, G: < 60 });
+            try
+            {
+                PointAt(window, 20, 20);
+                var away = RedAcross(window.Frame());
+                PointAt(window, SharedWindow.Size / 2, SharedWindow.Size / 2);
+                var over = RedAcross(window.Frame());
+                PointAt(window, 20, 20);
+                return (away, over, back: RedAcross(window.Frame()));
+            }
+            finally
+            {
+                GameObject.Destroy(root);
+                window.Host.Frame();
+            }
+        });
+
+        Assert.InRange(widths.away, 99, 101);
+        Assert.InRange(widths.over, 104, 106);
+        Assert.InRange(widths.back, 99, 101);
+    }
+
     /// <summary>Moves the X pointer to a point of the window and runs frames until the window has seen it there.</summary>
     internal static void PointAt(SharedWindow window, int x, int y)
     {

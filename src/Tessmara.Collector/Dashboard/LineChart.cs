@@ -32,10 +32,11 @@ public static class LineChart
         double X(double x) => Left + (x - xMin) / (xMax - xMin) * (Width - Left - Right);
         double Y(double y) => Height - Bottom - Math.Clamp(y / top, 0, 1) * (Height - Top - Bottom);
 
-        // Axes and grid: five steps up, about ten across on whole numbers.
-        for (var i = 0; i <= 5; i++)
+        // Axes and grid: five steps up (one a count, for small counts), about ten across on whole numbers.
+        var rows = yMax is null && top < 5 ? (int)top : 5;
+        for (var i = 0; i <= rows; i++)
         {
-            var value = top * i / 5;
+            var value = top * i / rows;
             var label = yPercent ? (value * 100).ToString("0", CultureInfo.InvariantCulture) + "%" : value.ToString("0.##", CultureInfo.InvariantCulture);
             svg.Append(Invariant($"<line x1=\"{Left}\" x2=\"{Width - Right}\" y1=\"{Y(value):0.#}\" y2=\"{Y(value):0.#}\" stroke=\"#e4e4e4\"/>"));
             svg.Append(Invariant($"<text x=\"{Left - 6}\" y=\"{Y(value) + 4:0.#}\" font-size=\"11\" text-anchor=\"end\">{label}</text>"));

@@ -17,3 +17,8 @@ public interface IBeginDragHandler { void OnBeginDrag(PointerEventData eventData
 public interface IDragHandler { void OnDrag(PointerEventData eventData); }
 
 public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }
+
+/// <summary>Sent when the pointer comes to rest over the object (pressed or not), and <see cref="IPointerExitHandler"/> when it leaves.</summary>
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData eventData); }
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }

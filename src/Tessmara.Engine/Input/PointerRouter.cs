@@ -15,8 +15,8 @@ public sealed class PointerRouter
 {
     private readonly World _world;
     private readonly PointerEventData _data = new();
-    private GameObject? _downTarget, _upTarget, _clickTarget, _dragTarget;
-    private bool _pressed;
+    private GameObject? _downTarget, _upTarget, _clickTarget, _dragTarget, _hover;
+    private bool _pressed, _placed;
 
     internal PointerRouter(World world) => _world = world;
 
@@ -24,16 +24,40 @@ public sealed class PointerRouter
     public float DragThreshold { get; set; } = 10f;
     public bool IsPressed => _pressed;
     public Vector2 Position { get; private set; }
+    /// <summary>The object under the pointer that takes enter and exit events, if any.</summary>
+    public GameObject? Hovered => _hover;
+    /// <summary>The pointer rests over a button that takes clicks now: the window shows a hand there.</summary>
+    public bool OverButton { get; private set; }
 
     /// <summary>Posts a press to the input stream (routed at the start of the next frame).</summary>
     public void Down(Vector2 screen) => _world.Input.Post(InputEvent.Down(screen));
     public void Move(Vector2 screen) => _world.Input.Post(InputEvent.Move(screen));
     public void Up(Vector2 screen) => _world.Input.Post(InputEvent.Up(screen));
 
+    /// <summary>
+    /// Once a frame, after the frame's input: what lies under the pointer now. Checked every frame, not only on moves,
+    /// since a pop-up opening or a button coming alive under a resting pointer changes it too.
+    /// </summary>
+    internal void UpdateHover()
+    {
+        var hit = _placed ? Raycast(Position)?.GameObject : null;
+        var target = FindHandler<IPointerEnterHandler>(hit) ?? FindHandler<IPointerExitHandler>(hit);
+        if (target != _hover)
+        {
+            var old = _hover;
+            _hover = target;
+            _data.Position = Position;
+            _data.Hit = hit;
+            Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d));
+            Send<IPointerEnterHandler>(target, static (h, d) => h.OnPointerEnter(d));
+        }
+        OverButton = FindHandler<Button>(hit)?.GetComponent<Button>() is { } button && button.IsInteractable();
+    }
+
     internal void HandleDown(Vector2 position)
     {
         if (_pressed) HandleUp(Position);
-        _pressed = true;
+        _pressed = _placed = true;
         var hit = Raycast(position)?.GameObject;
         _data.Position = _data.PressPosition = Position = position;
         _data.Delta = Vector2.Zero;
@@ -48,6 +72,7 @@ public sealed class PointerRouter
 
     internal void HandleMove(Vector2 position)
     {
+        _placed = true;
         var delta = position - Position;
         Position = position;
         if (!_pressed || delta == Vector2.Zero) return;

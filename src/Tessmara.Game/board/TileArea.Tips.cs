@@ -18,6 +18,7 @@ public sealed partial class TileArea
 
     protected override void Update()
     {
+        ShowHover();
         // No board on screen, or past the first levels: no hint and no idle time.
         if (AllCells.Count == 0 || !_tipsOn) return;
         // A re-deal destroys the tip tiles without a clear: they leave the hint, which comes back on the new goods when the idle time is up.

@@ -80,6 +80,7 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
     public void OnPointerDown(PointerEventData eventData)
     {
         if (ToArea(eventData.Position) is not { } p) return;
+        SetHovered(null);
         pointDownPos = p;
         _pointDownScreen = eventData.Position;
         _dragLifted = false;
@@ -122,6 +123,7 @@ public sealed partial class TileArea : Component, IPointerDownHandler, IPointerU
         if (target is null || !MoveOnBoard(tile, target))
         {
             tile.BackToGridCell(SlowFlight);
+            tile.ShakeRefused();
             return;
         }
         var flight = tile.GetTileStatus() == TileStatus.Picked ? SlowFlight : QuickFlight;

@@ -143,6 +143,12 @@ public sealed partial class GamePanel : Component
         });
     }
 
+    // The frost lies on the board, beneath the goods, outside this panel: it comes and goes with the HUD. (The layout
+    // wires it after the panel's first enable.)
+    protected override void OnEnable() => FrozenGroup?.GameObject.SetActive(true);
+
+    protected override void OnDisable() => FrozenGroup?.GameObject.SetActive(false);
+
     public void SetCountTimeStatus(bool b) => bCountTime = b;
 
     public void SetTime(int n)

@@ -43,12 +43,18 @@ public sealed class GameScene
         var canvas = Canvas.Create("ScreenCanvas", sortingOrder: 1);
         var hud = HudLayout.Template.Instantiate<GamePanel>(canvas.Transform);
         var hudGroup = hud.GameObject.AddComponent<CanvasGroup>();
+        // The frost tints the shelves and the wall beneath the goods: over them it washed out the goods in edge slots.
+        hud.FrozenGroup.Transform.SetParent(board.BoardRect, worldPositionStays: false);
+        hud.FrozenGroup.Transform.SetSiblingIndex(board.TileAreaRect.GetSiblingIndex());
         var guide = GuidePanelLayout.Build(canvas.Transform);
+        // The win burst plays over the cleared board and the confetti falls over the win screen; both stay under
+        // the screens and pop-ups that open after them.
+        var winBurst = ParticleLayout.BuildWinBurst(canvas.Transform);
         var win = WinPanelLayout.Build(canvas.Transform);
+        var confetti = ParticleLayout.BuildConfetti(canvas.Transform);
         var unlock = UnlockPanelLayout.Build(canvas.Transform);
         var feature = FeaturePanelLayout.Build(canvas.Transform);
         var rate = RatePanelLayout.Build(canvas.Transform);
-        var particles = ParticleLayout.Build(canvas.Transform);
         var main = MainPanelLayout.Build(canvas.Transform);
         var top = TopBarLayout.Build(canvas.Transform);
         var timeOut = TimeOutLayout.Build(canvas.Transform);
@@ -79,8 +85,8 @@ public sealed class GameScene
         screens.RatePanel = rate;
         screens.PausePanel = PausePanelLayout.Build(canvas.Transform);
         screens.SettingPanel = SettingPanelLayout.Build(canvas.Transform);
-        screens.WinParticle = particles.Win;
-        screens.FallParticle = particles.Fall;
+        screens.WinParticle = winBurst;
+        screens.FallParticle = confetti;
         top.ApplyTo(screens);
         screens.TimeOutPanel = timeOut;
         screens.NoSpacePanel = noSpace;

@@ -20,8 +20,8 @@ namespace Tessmara.Game.Screens;
 public sealed partial class MainPanel : Panel
 {
     public const float MeterRaise = 150;
-    /// <summary>How dark the reward pop-ups' covers get as they fade in.</summary>
-    public const float CoverAlpha = 0.85f;
+    /// <summary>How dark the reward pop-ups' covers get as they fade in: all but opaque, so the reward stands alone.</summary>
+    public const float CoverAlpha = 0.98f;
 
     public Button BtnSetting = null!, BtnPlay = null!, BtnGift = null!, BtnWheel = null!, BtnOpenGift = null!, BtnClaimGoldenReward = null!;
     public Image ImgPlay = null!;

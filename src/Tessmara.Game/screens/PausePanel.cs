@@ -13,6 +13,7 @@ public sealed class PausePanel : Panel
     public PanelType panelType = PanelType.Pause;
     public CanvasGroup TopCanvasGroup = null!;
     public RectTransform Bg = null!;
+    public Text TextLevel = null!;
     public Button BtnClose = null!, BtnContinue = null!, BtnSetting = null!, BtnQuit = null!,
         BtnSound = null!, BtnMusic = null!, BtnVibration = null!;
     public override Button? BackButton => BtnContinue;
@@ -42,6 +43,7 @@ public sealed class PausePanel : Panel
 
     protected override void InitUI()
     {
+        TextLevel.Value = "Level " + Profile.DataManager.Level;
         SettingSwitch.ShowSound(SoundOn, SoundOff);
         SettingSwitch.ShowMusic(MusicOn, MusicOff);
         SettingSwitch.ShowVibration(VibrationOn, VibrationOff);

@@ -15,6 +15,9 @@ public sealed partial class WinPanel
     public Image ImgLoadingFill = null!, LoadingLight = null!;
     public Text TextPercent = null!;
     public GameObject ImgBox = null!, ImgGolden = null!, ImgSecret = null!, NewGoodsTag = null!, NewFeatureTag = null!;
+    /// <summary>The tags' texts while the bar is on its way, and once it is full: then the unlock is here.</summary>
+    public const string GoodsSoon = "New goods soon", GoodsHere = "New goods unlocked!",
+        FeatureSoon = "New feature soon", FeatureHere = "New feature unlocked!";
 
     public int nFill, nFull;
     /// <summary>−1 when there is no progress to show, otherwise an <see cref="UnlockType"/> value.</summary>
@@ -74,10 +77,17 @@ public sealed partial class WinPanel
         NewGoodsTag.SetActive(type == UnlockType.Goods);
         ImgBox.SetActive(type == UnlockType.Goods);
         NewFeatureTag.SetActive(type != UnlockType.Goods);
+        SetTagTexts(here: false);
         ImgGolden.SetActive(type == UnlockType.Golden_Tip);
         ImgSecret.SetActive(type == UnlockType.Secret_Tip);
         ImgLoadingFill.FillAmount = (float)(nFill - 1) / nFull;
         TextPercent.Value = $"{nFill - 1}/{nFull}";
+    }
+
+    private void SetTagTexts(bool here)
+    {
+        NewGoodsTag.GetComponent<Text>()!.Value = here ? GoodsHere : GoodsSoon;
+        NewFeatureTag.GetComponent<Text>()!.Value = here ? FeatureHere : FeatureSoon;
     }
 
     private void InsertProgress(Sequence s)
@@ -104,7 +114,11 @@ public sealed partial class WinPanel
             s.Insert(3.25f, PlayCanvasGroup.DOFade(1, 0.125f));
             return;
         }
-        s.InsertCallback(3.25f, () => LoadingLight.GameObject.SetActive(true));
+        s.InsertCallback(3.25f, () =>
+        {
+            LoadingLight.GameObject.SetActive(true);
+            SetTagTexts(here: true);
+        });
         s.Insert(3.25f, LoadingLight.Transform.DOScale(2, 0.4f));
         s.Insert(3.45f, LoadingLight.DOFade(0, 0.2f));
         s.Insert(3.25f, LoadingBox.DOScale(1.2f, 0.18f));

@@ -57,19 +57,68 @@ public sealed class PointerRoutingTests : IDisposable
         _host.Release(Centre);
         _host.StepFrame();
         Assert.Equal(new[] { "play click" }, _log);
-        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+        // Released, still under the pointer: hovered.
+        Assert.Equal(1.05f, button.Transform.LocalScale.X, 3);
     }
 
     [Fact]
-    public void A_press_and_release_inside_one_frame_clicks_the_button_once_and_leaves_it_at_rest()
+    public void A_press_and_release_inside_one_frame_clicks_the_button_once()
     {
         var button = MakeButton("play", _canvas.Transform);
         _host.Click(Centre);
         _host.Click(Centre);
         _host.StepFrame();
         Assert.Equal(new[] { "play click", "play click" }, _log);
-        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+        Assert.Equal(1.05f, button.Transform.LocalScale.X, 3);
         Assert.False(_host.World.Pointer.IsPressed);
+    }
+
+    [Fact]
+    public void A_button_under_the_pointer_grows_while_it_takes_clicks_shows_the_hand_and_rests_again_when_left()
+    {
+        var button = MakeButton("play", _canvas.Transform);
+        button.Transform.LocalScale = new Vector2(2, 2);
+        void At(Vector2 point)
+        {
+            _host.MoveTo(point);
+            _host.StepFrame();
+        }
+
+        At(Centre);
+        Assert.Equal(2.1f, button.Transform.LocalScale.X, 3);
+        Assert.True(_host.World.Pointer.OverButton);
+
+        // Switched off under the resting pointer (a pop-up's entrance): back to rest, no hand.
+        button.Interactable = false;
+        _host.StepFrame();
+        Assert.Equal(2f, button.Transform.LocalScale.X, 3);
+        Assert.False(_host.World.Pointer.OverButton);
+        button.Interactable = true;
+        _host.StepFrame();
+        Assert.Equal(2.1f, button.Transform.LocalScale.X, 3);
+
+        // Something else sets the scale while hovered (a pulse): that is the new rest.
+        button.Transform.LocalScale = new Vector2(3, 3);
+        _host.StepFrame();
+        At(new Vector2(10, 10));
+        Assert.Equal(3f, button.Transform.LocalScale.X, 3);
+        Assert.False(_host.World.Pointer.OverButton);
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void A_pop_up_opening_over_a_hovered_button_takes_the_hover_from_it_without_a_move()
+    {
+        var button = MakeButton("play", _canvas.Transform);
+        _host.MoveTo(Centre);
+        _host.StepFrame();
+        Assert.Equal(1.05f, button.Transform.LocalScale.X, 3);
+
+        Box("blocker", _canvas.Transform, new Vector2(1080, 1920));
+        _host.StepFrame();
+
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+        Assert.False(_host.World.Pointer.OverButton);
     }
 
     [Fact]

@@ -88,4 +88,28 @@ public sealed class FreezeTests
         f.Host.StepSeconds(1 + Frame);
         Assert.Equal("01:29", f.Panel.TextTime.Value);
     }
+
+    [Fact]
+    public void The_frost_tints_the_board_beneath_the_goods_and_goes_with_the_hud()
+    {
+        using var f = new HudFixture();
+        f.Enter(seconds: 60);
+        var frost = f.Panel.FrozenGroup;
+        var picture = frost.GetComponent<Tessmara.Engine.Widgets.Image>()!;
+        picture.Sprite = new Tessmara.Engine.Rendering.Sprite("frost", 4242, new(0, 0, 480, 480), new(480, 480));
+        var tile = f.Game.Slot(0, 0).GetFirstTile()!;
+        tile.ImgTile.Sprite = new Tessmara.Engine.Rendering.Sprite("good", 4343, new(0, 0, 256, 256), new(256, 256));
+
+        f.Panel.StartFreezing();
+        f.Host.StepSeconds(1);
+        var order = new List<int>();
+        foreach (var c in f.Host.World.DrawList.Commands)
+            if (c.Kind == Tessmara.Engine.Rendering.DrawKind.Quad && c.TextureId is 4242 or 4343) order.Add(c.TextureId);
+        Assert.Equal([4242, 4343], order.Distinct());
+
+        f.Panel.GameObject.SetActive(false);
+        Assert.False(frost.GameObject.ActiveInHierarchy);
+        f.Panel.GameObject.SetActive(true);
+        Assert.True(frost.GameObject.ActiveInHierarchy);
+    }
 }

@@ -53,6 +53,39 @@ public sealed class TileAreaRefusalTests
     }
 
     [Theory]
+    // A shelf that says no: the good gives a short shake of the head as it flies home.
+    [InlineData(Drop.FullShelf, true)]
+    [InlineData(Drop.SingleShelf, true)]
+    // Put back where it was, or let go over nothing: no refusal, no shake.
+    [InlineData(Drop.OwnSlot, false)]
+    [InlineData(Drop.OutsideEveryBand, false)]
+    public void A_good_the_shelf_refuses_shakes_on_its_way_home(Drop drop, bool shakes)
+    {
+        using var f = new InputFixture();
+        f.Deal("1 2 -1", "3 4 5", "-1 -1 -1", "6 / 7");
+        var tile = f.Front(0, 0);
+        var to = drop switch
+        {
+            Drop.OwnSlot => f.Middle(f.Slot(0, 0), forRelease: true),
+            Drop.FullShelf => f.Middle(f.Slot(1, 1), forRelease: true),
+            Drop.SingleShelf => f.Middle(f.Slot(3, 1), forRelease: true),
+            _ => new Vector2(0, 0),
+        };
+
+        f.Drag(f.Slot(0, 0), to);
+        var turned = 0f;
+        for (var t = 0f; t < 0.4f; t += Frame)
+        {
+            turned = MathF.Max(turned, MathF.Abs(tile.Transform.LocalRotation));
+            f.Step(Frame);
+        }
+
+        Assert.Equal(shakes, turned > 5);
+        Assert.Equal(0, tile.Transform.LocalRotation);
+        Assert.Equal(TileStatus.Placed, tile.GetTileStatus());
+    }
+
+    [Theory]
     [InlineData(Drop.FullShelf)]
     [InlineData(Drop.SingleShelf)]
     public void A_lifted_good_tapped_onto_a_shelf_without_room_flies_home(Drop drop)

@@ -39,7 +39,7 @@ public static class HudLayout
         r.Stretch();
         var t = root.Transform;
 
-        // Frost over the whole screen, beneath the widgets.
+        // Frost over the whole screen; the game scene lays it on the board, beneath the goods.
         var frostImage = UiParts.Picture("FrozenGroup", t, Vector2.Zero, "fx/frost", Ice.WithAlpha(0.35f));
         frostImage.RectTransform.Stretch();
         panel.FrozenGroup = frostImage.GameObject.AddComponent<CanvasGroup>();

@@ -212,6 +212,10 @@ public static class MainPanelLayout
         panel.OpenGiftTitle = Title(c, "Star gift!", new Vector2(0, 420));
         panel.OpenGiftObj = UiParts.Picture("OpenGiftObj", c, new Vector2(128, 128), "ui/icon_gift", Pink).RectTransform;
         var gold = UiParts.Picture("OpenGiftGold", c, new Vector2(128, 128), "ui/icon_coin", Gold);
+        // The gift's gold spins while it is shown (its frames are drawn at the coin's own 128 px).
+        var spin = gold.GameObject.AddComponent<Board.Effects.RollingCoin>();
+        spin.ImgCoin = gold;
+        spin.coins = Enumerable.Range(0, WinPanelLayout.CoinFrames).Select(i => ScreenArt.Find($"fx/coin_spin{i}")).OfType<Sprite>().ToArray();
         panel.OpenGiftGold = gold.RectTransform;
         panel.OpenGiftGoldNum = UiParts.OutlinedLabel("OpenGiftGoldNum", gold.Transform, new Vector2(160, 60), 44, new Vector2(0.5f, 0), new Vector2(0, -30));
         panel.BtnOpenGift = GreenButton("BtnOpenGift", c, "Collect", new Vector2(0, -420));

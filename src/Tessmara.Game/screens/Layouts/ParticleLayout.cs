@@ -8,7 +8,7 @@ namespace Tessmara.Game.Screens.Layouts;
 /// <summary>The win burst over the board and the confetti that falls over the win screen.</summary>
 public static class ParticleLayout
 {
-    public static (GameObject Win, GameObject Fall) Build(Transform canvas)
+    public static GameObject BuildWinBurst(Transform canvas)
     {
         var win = UiParts.Node("WinParticle", canvas, new Vector2(200, 200), new Vector2(0.5f, 0.5f), new Vector2(0, 100));
         var burst = win.GameObject.AddComponent<ParticleEmitter>();
@@ -20,7 +20,11 @@ public static class ParticleLayout
         burst.StartSize = 60;
         burst.StartColor = Color.FromBytes(0xff, 0xd2, 0x3f);
         win.GameObject.SetActive(false);
+        return win.GameObject;
+    }
 
+    public static GameObject BuildConfetti(Transform canvas)
+    {
         var fall = UiParts.Node("FallParticle", canvas, new Vector2(1080, 10), new Vector2(0.5f, 1), new Vector2(0, 20));
         var confetti = fall.GameObject.AddComponent<ParticleEmitter>();
         confetti.Sprite = ScreenArt.Find("fx/sparkle");
@@ -38,6 +42,6 @@ public static class ParticleLayout
         confetti.StartColor = Color.FromBytes(0xf4, 0x8f, 0xb1);
         confetti.EndColor = Color.FromBytes(0x3d, 0x8d, 0xe0).WithAlpha(0);
         fall.GameObject.SetActive(false);
-        return (win.GameObject, fall.GameObject);
+        return fall.GameObject;
     }
 }

@@ -34,10 +34,10 @@ public static class WinProgressLayout
         panel.TextPercent = UiParts.OutlinedLabel("TextPercent", track.Transform, new Vector2(300, 60), 42);
 
         var goodsTag = UiParts.OutlinedLabel("NewGoodsTag", n, new Vector2(560, 70), 48, Centre, new Vector2(90, 55));
-        goodsTag.Value = "New goods soon";
+        goodsTag.Value = WinPanel.GoodsSoon;
         panel.NewGoodsTag = goodsTag.GameObject;
         var featureTag = UiParts.OutlinedLabel("NewFeatureTag", n, new Vector2(560, 70), 48, Centre, new Vector2(90, 55));
-        featureTag.Value = "New feature soon";
+        featureTag.Value = WinPanel.FeatureSoon;
         panel.NewFeatureTag = featureTag.GameObject;
     }
 }

@@ -45,6 +45,23 @@ public sealed class PauseSettingTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_card_names_the_level_clear_of_the_wallet_bar_which_covers_the_hud_header()
+    {
+        OpenPause();
+
+        Assert.Equal("Level 5", Pause.TextLevel.Value);
+        var label = Hud.ScreenBox.Of(Pause.TextLevel.RectTransform);
+        var bar = Screens.Top!;
+        for (var i = 0; i < bar.ChildCount; i++)
+        {
+            var widget = Hud.ScreenBox.Of((RectTransform)bar.GetChild(i));
+            Assert.False(Hud.ScreenBox.Overlap(widget, label), $"the top bar's {bar.GetChild(i).GameObject.Name} covers the level on the pause card");
+        }
+        var plank = Hud.ScreenBox.Of((RectTransform)Pause.TopCanvasGroup.Transform.Find("TopPlank")!);
+        Assert.True(plank.Contains(Hud.ScreenBox.Of(_f.Hud.TextLevel.RectTransform)), "the HUD's level label shows from under the wallet bar");
+    }
+
+    [Fact]
     public void Pause_stops_the_countdown_shows_the_top_bar_and_continue_or_close_resume_it()
     {
         foreach (var leave in new Func<PausePanel, Button>[] { p => p.BtnContinue, p => p.BtnClose })

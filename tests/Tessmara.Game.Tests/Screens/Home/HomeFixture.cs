@@ -31,6 +31,8 @@ public sealed class HomeFixture : IDisposable
     public readonly List<string> Steps = new();
     /// <summary>The gold each wheel spin drew.</summary>
     public readonly List<int> WheelPrizes = new();
+    /// <summary>How opaque each reward's cover stood when its claim button was pressed, by step.</summary>
+    public readonly Dictionary<string, float> Covers = new();
 
     public void Tap(Engine.Widgets.Button button) => Game.Host.Tap(Game.Host.ScreenPoint(button.RectTransform));
 
@@ -82,6 +84,7 @@ public sealed class HomeFixture : IDisposable
             if (Wheel.BtnClaim.IsInteractable())
             {
                 WheelPrizes.Add(Wheel.nPrize);
+                Covers["wheel"] = Wheel.WheelReward.Color.A;
                 Tap(Wheel.BtnClaim);
                 return true;
             }
@@ -92,8 +95,18 @@ public sealed class HomeFixture : IDisposable
             }
             return false;
         }
-        if (Home.BtnClaimGoldenReward.IsInteractable()) { Tap(Home.BtnClaimGoldenReward); return true; }
-        if (Home.BtnOpenGift.IsInteractable()) { Tap(Home.BtnOpenGift); return true; }
+        if (Home.BtnClaimGoldenReward.IsInteractable())
+        {
+            Covers["golden reward"] = Home.GoldenRewardNode.Color.A;
+            Tap(Home.BtnClaimGoldenReward);
+            return true;
+        }
+        if (Home.BtnOpenGift.IsInteractable())
+        {
+            Covers["gift"] = Home.OpenGiftPanel.Color.A;
+            Tap(Home.BtnOpenGift);
+            return true;
+        }
         return false;
     }
 

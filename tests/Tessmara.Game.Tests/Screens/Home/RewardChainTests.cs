@@ -28,6 +28,19 @@ public sealed class RewardChainTests
         { "everything full", new Meters(Star: 1999, AddStar: 1, Spin: 19, AddSpin: 1, Golden: 19, AddGolden: 1), "badge golden-reward tokens play gift wheel", new After(0, 0, 0, 0, 1, 10) },
     };
 
+    [Fact]
+    public void Each_reward_shows_over_a_cover_that_is_all_but_opaque()
+    {
+        using var f = new HomeFixture();
+        // Every meter one short of full, and one more pending: the golden reward, the gift and the wheel all show.
+        Fill(f.Profile, new Meters(Star: f.Profile.StarGiftLoadingMax - 1, AddStar: 1, Spin: 19, AddSpin: 1, Golden: 19, AddGolden: 1));
+
+        f.RunChain();
+
+        Assert.Equal(["gift", "golden reward", "wheel"], f.Covers.Keys.Order());
+        Assert.All(f.Covers, cover => Assert.True(Math.Abs(cover.Value - 0.98f) < 0.005f, $"the {cover.Key} cover stands at {cover.Value}"));
+    }
+
     [Theory]
     [MemberData(nameof(Chains))]
     public void Home_moves_the_pending_amounts_and_hands_out_each_reward_once_in_the_fixed_order(string name, Meters before, string steps, After after)

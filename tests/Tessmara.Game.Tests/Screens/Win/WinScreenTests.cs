@@ -175,4 +175,46 @@ public sealed class WinScreenTests
         Assert.True(f.WinPanel.IsShown);
         Assert.True(f.WinPanel.BigStar.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    // Level 7 lies between the goods keys 6 and 8; 8 is a goods key, 9 the golden goods' key.
+    [InlineData(7, "NewGoodsTag", "New goods soon")]
+    [InlineData(8, "NewGoodsTag", "New goods unlocked!")]
+    [InlineData(9, "NewFeatureTag", "New feature unlocked!")]
+    public void The_tag_over_the_bar_says_the_unlock_is_here_once_the_bar_is_full(int wonLevel, string tag, string text)
+    {
+        using var f = new WinFixture(wonLevel);
+        f.Win();
+        // The bar has filled at 3.25 s into the entrance.
+        f.Game.Host.StepSeconds(3.4f);
+
+        var shown = tag == "NewGoodsTag" ? f.WinPanel.NewGoodsTag : f.WinPanel.NewFeatureTag;
+        Assert.True(shown.ActiveSelf);
+        Assert.Equal(text, shown.GetComponent<Tessmara.Engine.Widgets.Text>()!.Value);
+    }
+
+    [Fact]
+    public void The_confetti_falls_over_the_win_screen_and_under_a_pop_up_opened_over_it()
+    {
+        using var f = new WinFixture(wonLevel: 7);
+        var confetti = f.Screens.FallParticle!.GetComponent<Tessmara.Engine.Widgets.ParticleEmitter>()!;
+        confetti.Sprite = Tag(7001);
+        Dim(f.WinPanel.Transform).Sprite = Tag(7002);
+        Dim(f.Screens.RatePanel!.Transform).Sprite = Tag(7003);
+
+        f.Win();
+        f.WaitForEntrance();
+        f.Screens.ShowRate(null);
+        f.Game.Host.StepSeconds(0.5f);
+
+        var order = new List<int>();
+        foreach (var c in f.Game.Host.World.DrawList.Commands)
+            if (c.Kind == DrawKind.Quad && c.TextureId is 7001 or 7002 or 7003 && (order.Count == 0 || order[^1] != c.TextureId)) order.Add(c.TextureId);
+        Assert.Equal([7002, 7001, 7003], order);
+    }
+
+    private static Sprite Tag(int id) => new($"tag{id}", id, new(0, 0, 64, 64), new(64, 64));
+
+    private static Tessmara.Engine.Widgets.Image Dim(Tessmara.Engine.Scene.Transform panel) =>
+        panel.Find("Dim")!.GameObject.GetComponent<Tessmara.Engine.Widgets.Image>()!;
 }
