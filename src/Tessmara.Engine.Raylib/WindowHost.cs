@@ -91,10 +91,11 @@ public sealed class WindowHost : IDisposable
         _audio?.Update();
         ShowCursor();
 
+        var drawStart = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _renderer.Render(World.DrawList);
-        Report?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counts);
+        Report?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds, _renderer.Counts);
         // The back buffer is read before it is swapped away.
         if (screenshotPath is not null) Screenshot.SavePng(screenshotPath);
         RL.EndDrawing();
