@@ -83,13 +83,16 @@ public abstract class StoreTests(TestStores stores)
                         using var answer = await http.PostAsync(RecordShape.Level.Path, content);
                         if ((await answer.Content.ReadAsStringAsync()).Contains("\"code\":200", StringComparison.Ordinal)) answered.Add(n);
                     }
-                    catch (HttpRequestException)
+                    catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
                     {
+                        // The collector is gone.
                         return;
                     }
                 }
             })).ToList();
-            while (answered.Count < 300) await Task.Delay(10);
+            var deadline = DateTime.UtcNow.AddSeconds(120);
+            while (answered.Count < 300 && DateTime.UtcNow < deadline && !posts.All(p => p.IsCompleted)) await Task.Delay(10);
+            Assert.True(answered.Count >= 300, $"only {answered.Count} records were answered 200 before the kill");
             collector.Kill();
             Volatile.Write(ref killed, true);
             await Task.WhenAll(posts);
@@ -118,6 +121,26 @@ public abstract class StoreTests(TestStores stores)
         var (status, csv) = await again.Admin("/dashboard/logins.csv");
         Assert.Equal(200, status);
         Assert.Equal("day,game_version,players,logins\n2027-01-02,1.4.0,1,1\n", csv);
+    }
+
+    [SkippableFact]
+    public async Task Players_are_counted_once_a_day_over_all_versions_and_once_a_day_in_each_version()
+    {
+        var db = NewDb();
+        await using var collector = await CollectorHost.StartAsync(db);
+        // Ann updates during the day; Bob logs in twice on the old version and once the next day.
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("ann", "2027-01-02 08:00:00", "1.4.0"));
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("ann", "2027-01-02 20:00:00", "1.5.0"));
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("bob", "2027-01-02 09:00:00", "1.4.0"));
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("bob", "2027-01-02 10:00:00", "1.4.0"));
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("bob", "2027-01-03 10:00:00", "1.4.0"));
+        using var database = Database.FromOption(db);
+        var queries = new Dashboard.DashboardQueries(database);
+
+        Assert.Equal([new Dashboard.LoginTotal("2027-01-02", 2, 4), new Dashboard.LoginTotal("2027-01-03", 1, 1)], await queries.LoginTotals());
+        Assert.Equal(
+            [new Dashboard.LoginDay("2027-01-02", "1.4.0", 2, 3), new Dashboard.LoginDay("2027-01-02", "1.5.0", 1, 1), new Dashboard.LoginDay("2027-01-03", "1.4.0", 1, 1)],
+            await queries.Logins());
     }
 
     [SkippableFact]
