@@ -10,6 +10,8 @@ namespace Tessmara.Window.Tests;
 /// the exit code, and what is kept. As root, which no permission stops, the game runs as "nobody" from a copy of its
 /// build every user can reach.
 /// </summary>
+// File modes are how these cases make a profile folder unreadable or read-only: there are none on Windows.
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class ProfileFaultTests : IDisposable
 {
     private const UnixFileMode All = (UnixFileMode)0b111_111_111, ReadWriteAll = (UnixFileMode)0b110_110_110,

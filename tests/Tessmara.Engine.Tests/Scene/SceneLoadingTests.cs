@@ -77,11 +77,11 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
+    public async Task Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
     {
         var mainThread = Environment.CurrentManagedThreadId;
         int? ranOn = null;
-        Task.Run(() => _host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId)).Wait();
+        await Task.Run(() => _host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
         Assert.Null(ranOn);
         _host.StepFrame();
         Assert.Equal(mainThread, ranOn);

@@ -8,6 +8,8 @@ namespace Tessmara.Engine.Tests.Storage;
 /// What a player's machine can do to the profile file, and what the store says and keeps. Only a damaged file is
 /// moved aside; every other fault is refused with the file's name and the cause, and the file stays byte for byte.
 /// </summary>
+// File modes are how these cases make a profile folder unreadable or read-only: there are none on Windows.
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class StoreFaultTests : IDisposable
 {
     private const UnixFileMode Everyone = (UnixFileMode)0b111_111_111, ReadWriteAll = (UnixFileMode)0b110_110_110;

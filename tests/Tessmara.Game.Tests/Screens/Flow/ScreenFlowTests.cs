@@ -81,7 +81,7 @@ public sealed class ScreenFlowTests
             f.Win();
             f.WaitFor(() => f.Screens.WinPanel!.IsShown && !f.Screens.WinPanel.IsEntering, "the win screen to settle");
             see(new("Win", "Win", 4, 5, 2, WinStars, $"0+{WinStars} 0+1", 0, 1, "1"));
-            f.Press(f.Screens.WinPanel.BtnHome);
+            f.Press(f.Screens.WinPanel!.BtnHome);
             f.WaitForHome();
             see(new("Main", "Main", 4, 5, 2, WinStars, $"{WinStars}+0 1+0", 0, 1, "1"));
             f.Press(f.Home.BtnPlay);
