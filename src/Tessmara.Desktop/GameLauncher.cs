@@ -35,6 +35,7 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <exception cref="InvalidOperationException">The start-up could not load it (the reason is on the start-up screen too).</exception>
     public bool IsGameUp()
     {
+        if (_startUp?.LoadError is StopFault stop) throw stop;
         if (_startUp?.LoadError is { } error) throw new InvalidOperationException($"the game could not load: {error.Message}", error);
         // A counted run shows the notice about an unreadable saved game as the player would meet it.
         return Scene is not null || _startUp?.WaitsForPlayer == true;
@@ -46,7 +47,7 @@ public sealed class GameLauncher(DesktopOptions options)
         var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
         var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
         var tables = DesignerData.Load(dataDir);
-        var services = ServiceSettingsFile.Load(dataDir);
+        var services = tables.Services;
         // The date and the draws come from the world, whose frames a recording keeps.
         var profile = DataManager.Create(preferences, () => world.Now);
         profile.Randomness = world.Random;

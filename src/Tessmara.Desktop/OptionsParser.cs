@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessmara.Game.Rules.Tables;
 
 namespace Tessmara.Desktop;
 
@@ -16,14 +17,14 @@ public static class OptionsParser
 
           --help                 show this text and exit
           --version              print the game's version and exit
-          --profile-dir DIR      keep the profile (prefs.db) and the log (tessmara.log) in DIR
+          --profile-dir DIR      keep the profile (prefs.db) and the log (tessmara.log) in the folder DIR
           --size WxH             window size in pixels (default 540x960, at least 270x480)
           --font PATH            TrueType font for every text (default: $TESSMARA_FONT, then a system bold font)
           --screenshot FILE      render, write the window's picture to FILE (PNG) and exit
           --frames N             run N frames, then exit (default for --screenshot: 60)
           --frame-time SECONDS   game seconds each counted frame adds (default 1/60, at most 0.1)
           --headless             run without a window (needs --frames); prints a JSON summary on exit
-          --level N              start at level N (sets the profile's level)
+          --level N              start at level N, 1 to 99999 (sets the profile's level)
           --autoplay             let the bot play, level after level
           --demo                 show the engine's widget demo instead of the game
           --show NAME            open the screen NAME once the game is up (for screenshots)
@@ -59,7 +60,7 @@ public static class OptionsParser
         var options = new DesktopOptions
         {
             Headless = values.ContainsKey("headless"),
-            ProfileDir = NonEmpty(values, "profile-dir"),
+            ProfileDir = Folder(values, "profile-dir"),
             FontPath = ExistingFile(values, "font"),
             ScreenshotPath = NonEmpty(values, "screenshot"),
             Frames = Frames(values),
@@ -170,6 +171,13 @@ public static class OptionsParser
         return string.IsNullOrWhiteSpace(value) ? throw new OptionsError($"--{name} needs a non-empty value") : value;
     }
 
+    private static string? Folder(Dictionary<string, string?> values, string name)
+    {
+        var path = NonEmpty(values, name);
+        if (path is not null && File.Exists(path)) throw new OptionsError($"--{name}: \"{path}\" is a file, not a folder");
+        return path;
+    }
+
     private static string? ExistingFile(Dictionary<string, string?> values, string name)
     {
         var path = NonEmpty(values, name);
@@ -201,8 +209,8 @@ public static class OptionsParser
     {
         var text = NonEmpty(values, "level");
         if (text is null) return null;
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
-            throw new OptionsError($"--level expects a level number of 1 or more, not \"{text}\"");
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level is < 1 or > Bounds.MaxLevel)
+            throw new OptionsError($"--level expects a level number from 1 to {Bounds.MaxLevel}, not \"{text}\"");
         return level;
     }
 

@@ -38,6 +38,15 @@ public static class Startup
             return 2;
         }
         options = options with { ProfileDir = folder };
+        try
+        {
+            // Checked before anything is made, so a run that cannot open its window leaves no trace.
+            if (!options.Headless) DisplayCheck.Require();
+        }
+        catch (StopFault e)
+        {
+            return Stopped(e);
+        }
         var profilePath = Path.Combine(folder, ProfileFileName);
         ProfileLock folderLock;
         try
@@ -57,6 +66,7 @@ public static class Startup
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (DiskFull.Is(e)) return Stopped(DiskFull.Fault($"the log in {folder}", e));
             Console.Error.WriteLine($"tessmara: cannot write the log in {folder}: {e.Message}");
             return 1;
         }
@@ -66,6 +76,7 @@ public static class Startup
             DebugLog.Info($"replaying {Path.GetFullPath(options.ReplayPath!)}, made by tessmara {recording.Header.GameVersion}");
         try
         {
+            if (DebugLog.TakeFailure() is { } logFailure) throw logFailure;
             using var preferences = Preferences.Open(profilePath);
             using var signals = new StopSignals();
             if (options.Headless)
@@ -73,10 +84,10 @@ public static class Startup
                 var run = RunHeadless(options, preferences, buildScene, gameUp, signals, session);
                 if (headlessSummary is not null) Console.WriteLine(headlessSummary(run));
             }
-            else RunWindow(options, preferences, buildScene, gameUp, signals, session);
+            else if (!RunWindow(options, preferences, buildScene, gameUp, signals, session)) return 1;
             var code = session.Replaying ? Conclude(options, session) : 0;
             DebugLog.Info("stopped");
-            return code;
+            return DebugLog.TakeFailure() is { } lastFailure ? Stopped(lastFailure) : code;
         }
         catch (PreferencesError e)
         {
@@ -89,20 +100,34 @@ public static class Startup
         catch (OptionsError e)
         {
             // An option that can only be checked once the game is built (a --show name): a command-line mistake.
-            DebugLog.Error($"stopped: {e.Message}");
+            DebugLog.ErrorToFile($"stopped: {e.Message}");
             Console.Error.WriteLine($"tessmara: {e.Message}");
             return 2;
         }
+        catch (StopFault e)
+        {
+            return Stopped(e);
+        }
         catch (Exception e)
         {
-            DebugLog.Error($"stopped by an error: {e}");
-            Console.Error.WriteLine($"tessmara: {e.Message}");
+            // The game's own fault: the trace is for a maintainer, in the log; the player sees the reason and where to look.
+            DebugLog.ErrorToFile($"stopped by an error: {e}");
+            Console.Error.WriteLine($"tessmara: {e.Message} (details in {Path.Combine(folder, LogFileName)})");
             return 1;
         }
         finally
         {
             DebugLog.Close();
         }
+    }
+
+    /// <summary>Tells the player why the game stops, on stderr and in the log (when there is one); the exit code is 1.</summary>
+    private static int Stopped(StopFault fault)
+    {
+        DebugLog.ErrorToFile($"stopped: {fault.Message}");
+        Console.Error.WriteLine($"tessmara: {fault.Message}");
+        if (fault.Advice is { } advice) Console.Error.WriteLine($"tessmara: {advice}");
+        return 1;
     }
 
     /// <summary>A played run keeps its profile where it always does; a replay plays into --profile-dir or a scratch folder,
@@ -155,7 +180,7 @@ public static class Startup
             {
                 host.StepFrame();
             }
-            catch (Exception e) when (e is not PreferencesError)
+            catch (Exception e) when (e is not (StopFault or PreferencesError))
             {
                 errors++;
                 DebugLog.Error($"frame {frame}: {e}");
@@ -176,31 +201,44 @@ public static class Startup
         return new HeadlessRun(frame, errors, StateDigest.Text(session.State()));
     }
 
-    private static void RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
+    /// <summary>Runs the window; false when the game had to stop, its reason told and shown until the window closes.</summary>
+    private static bool RunWindow(DesktopOptions options, Preferences preferences, SceneBuilder buildScene, Func<bool>? gameUp,
         StopSignals signals, Session session)
     {
         var (width, height) = session.Recording is { } file ? (file.Header.Width, file.Header.Height) : (options.Width, options.Height);
         var settings = new WindowSettings { Width = width, Height = height, FontPath = options.FontPath, Icon = LoadIcon(Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache")) };
         var stepped = options.Frames is not null || (session.Replaying && options.ScreenshotPath is not null);
         using var host = WindowHost.Open(settings, stepped ? options.FrameTime : null, new RandomSource(session.Seed));
-        Recorded(session, host.World, preferences, options, () =>
+        try
         {
-            buildScene(host.World, preferences, session);
-            if (session.Player is { } player)
+            Recorded(session, host.World, preferences, options, () =>
             {
-                var last = Math.Min(options.Frames ?? int.MaxValue, session.Recording!.FrameCount);
-                PlayFrames(player, options.Frames, played => Guarded(host.World, () => host.Frame(played + 1 == last ? options.ScreenshotPath : null)),
-                    () => host.CloseRequested || signals.Requested);
-                return;
-            }
-            if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
-            // Only the counted frames are measured: the start-up's loading frames are not the game's frames.
-            if (options.FrameReport) host.Report = new FrameReport();
-            // The close button, Alt+F4, a stop signal and the end of a counted run all end here, and the game hears of it.
+                buildScene(host.World, preferences, session);
+                if (session.Player is { } player)
+                {
+                    var last = Math.Min(options.Frames ?? int.MaxValue, session.Recording!.FrameCount);
+                    PlayFrames(player, options.Frames, played => Guarded(host.World, () => host.Frame(played + 1 == last ? options.ScreenshotPath : null)),
+                        () => host.CloseRequested || signals.Requested);
+                    return;
+                }
+                if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
+                // Only the counted frames are measured: the start-up's loading frames are not the game's frames.
+                if (options.FrameReport) host.Report = new FrameReport();
+                // The close button, Alt+F4, a stop signal and the end of a counted run all end here, and the game hears of it.
+                host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
+            });
+        }
+        catch (StopFault e)
+        {
+            Stopped(e);
+            StopScreen.Show(host.World, e.Advice is null ? e.Message : $"{e.Message}\n\n{e.Advice}");
+            host.Report = null;
             host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
-        });
+            return false;
+        }
         if (host.Report is { } report) Console.WriteLine(report.ToJson());
         if (options.ScreenshotPath is not null) DebugLog.Info($"screenshot written to {Path.GetFullPath(options.ScreenshotPath)}");
+        return true;
     }
 
     /// <summary>Runs the session's frames with its recording or replay attached; the game hears that it ends, and the
@@ -234,7 +272,7 @@ public static class Startup
         {
             frame();
         }
-        catch (Exception e) when (world.ThrowErrors && e is not PreferencesError)
+        catch (Exception e) when (world.ThrowErrors && e is not (StopFault or PreferencesError))
         {
             DebugLog.Error($"frame {world.Time.FrameCount}: {e}");
         }

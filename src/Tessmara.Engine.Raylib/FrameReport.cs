@@ -9,11 +9,15 @@ namespace Tessmara.Engine.Raylib;
 public sealed class FrameReport
 {
     private readonly List<double> _milliseconds = new();
+    private readonly List<double> _drawMilliseconds = new();
     private readonly List<FrameCounts> _counts = new();
 
-    public void Add(double milliseconds, FrameCounts counts)
+    /// <param name="milliseconds">The whole frame up to the swap: input, the game's update, drawing.</param>
+    /// <param name="drawMilliseconds">Only the drawing of the draw list, what a bare raylib loop also does.</param>
+    public void Add(double milliseconds, double drawMilliseconds, FrameCounts counts)
     {
         _milliseconds.Add(milliseconds);
+        _drawMilliseconds.Add(drawMilliseconds);
         _counts.Add(counts);
     }
 
@@ -27,8 +31,10 @@ public sealed class FrameReport
             return $"\"{name}\":{{\"median\":{Percentile(sorted, 50)},\"max\":{sorted[^1]}}}";
         }
         var ms = _milliseconds.Order().ToList();
+        var draw = _drawMilliseconds.Order().ToList();
         return string.Create(CultureInfo.InvariantCulture,
             $"{{\"frames\":{ms.Count},\"cpuMsMedian\":{Percentile(ms, 50):0.000},\"cpuMsP95\":{Percentile(ms, 95):0.000},"
+            + $"\"drawMsMedian\":{Percentile(draw, 50):0.000},\"drawMsP95\":{Percentile(draw, 95):0.000},"
             + $"{Counts("quads", c => c.Quads)},{Counts("glyphs", c => c.Glyphs)},"
             + $"{Counts("textureSwitches", c => c.TextureSwitches)},{Counts("clips", c => c.Clips)}}}");
     }

@@ -29,9 +29,7 @@ public sealed class WindowHost : IDisposable
         _settings = settings;
         var fixedStep = frameSeconds is not null;
         _frameSeconds = frameSeconds ?? 0;
-        // raylib crashes instead of failing when GLFW finds no X display, so that case is caught first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set; try --headless, or run under xvfb-run)");
+        DisplayCheck.Require();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
@@ -62,7 +60,8 @@ public sealed class WindowHost : IDisposable
     /// Opens the window. With <paramref name="frameSeconds"/>, every frame advances game time by exactly that many seconds
     /// and frames run as fast as the GPU allows, so a picture after N frames is always the same; without, the clock is real.
     /// </summary>
-    /// <exception cref="InvalidOperationException">No window could be opened (no display, or the driver refused).</exception>
+    /// <exception cref="StopFault">There is no display to open the window on.</exception>
+    /// <exception cref="InvalidOperationException">No window could be opened (the driver refused).</exception>
     /// <param name="random">The world's random source (a seeded one for a recorded session).</param>
     public static WindowHost Open(WindowSettings settings, double? frameSeconds = null, RandomSource? random = null) => new(settings, frameSeconds, random);
 
@@ -92,10 +91,11 @@ public sealed class WindowHost : IDisposable
         _audio?.Update();
         ShowCursor();
 
+        var drawStart = Stopwatch.GetTimestamp();
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         _renderer.Render(World.DrawList);
-        Report?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, _renderer.Counts);
+        Report?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds, _renderer.Counts);
         // The back buffer is read before it is swapped away.
         if (screenshotPath is not null) Screenshot.SavePng(screenshotPath);
         RL.EndDrawing();

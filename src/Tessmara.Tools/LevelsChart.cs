@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Tessmara.Tools;
 
 /// <summary>
-/// Draws the curve as a PNG. Above: per level the bot's first-try win rate, the share of the countdown it used and
-/// the players' mean difficulty rate, with the levels of the hard-level calendar shaded. Below: the gold a level
+/// Draws the curve as a PNG. Above: per level the bot's first-try win rate, the share of the countdown it used, the
+/// share of its hints it needed and the players' mean difficulty rate, with the levels of the hard-level calendar shaded. Below: the gold a level
 /// brought, by source, stacked in a bar per level.
 /// </summary>
 public static class LevelsChart
@@ -17,7 +17,7 @@ public static class LevelsChart
 
     private static readonly SKColor Ink = new(0x3a, 0x24, 0x18), GridInk = new(0xd8, 0xcc, 0xb8);
     private static readonly SKColor WinColor = new(0x3f, 0x9a, 0x48), TrendColor = new(0x1f, 0x5a, 0x28);
-    private static readonly SKColor ShareColor = new(0x3d, 0x8d, 0xe0), DiffColor = new(0xe0, 0x8a, 0x1e);
+    private static readonly SKColor ShareColor = new(0x3d, 0x8d, 0xe0), DiffColor = new(0xe0, 0x8a, 0x1e), HintColor = new(0xb0, 0x3a, 0x8c);
     private static readonly (string Name, SKColor Color, Func<LevelStats, double> Value)[] GoldSources =
     [
         ("win", new SKColor(0xd9, 0xa4, 0x1a), l => l.GoldWin),
@@ -49,13 +49,14 @@ public static class LevelsChart
         canvas.DrawText("level", (Left + Width - Right) / 2f, Height - 18, SKTextAlign.Center, font, ink);
 
         Line(canvas, levels, X, Y, l => l.DiffRate / 100, DiffColor, 2);
+        Line(canvas, levels, X, Y, l => l.Hints / LevelsCareer.HintsPerTry, HintColor, 1.5f);
         Line(canvas, levels, X, Y, l => l.TimeShare, ShareColor, 2);
         Line(canvas, levels, X, Y, l => l.WinRate, WinColor, 2);
         var trend = levels.Select((_, i) => levels.Skip(Math.Max(0, i - TrendLevels / 2)).Take(TrendLevels).Average(l => l.WinRate)).ToList();
         Line(canvas, levels, X, Y, l => trend[l.Level - first], TrendColor, 4);
         canvas.DrawText($"Bot on levels {first}-{last}, {levels[0].Runs} players: first-try win rate (green, dark: 15-level trend), share of the countdown used (blue),",
             Left, 30, SKTextAlign.Left, title, ink);
-        canvas.DrawText("mean difficulty rate / 100 (orange); hard levels shaded", Left, 56, SKTextAlign.Left, title, ink);
+        canvas.DrawText($"hints used of the {LevelsCareer.HintsPerTry} a try (purple), mean difficulty rate / 100 (orange); hard levels shaded", Left, 56, SKTextAlign.Left, title, ink);
 
         GoldPanel(canvas, levels, X, font, title, ink);
         using var image = surface.Snapshot();

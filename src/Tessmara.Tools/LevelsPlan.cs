@@ -28,14 +28,16 @@ public static class LevelsPlan
     private const int MildHardFrom = 150;
     /// <summary>
     /// Up to level 60 the countdown allows the player's easy pace whatever the board, so a hard level there is only
-    /// hard when it is crowded: from level 20 it carries 70 % more goods types (deeper shelves, so the triples lie
-    /// far apart) and, up to level 32, one normal shelf fewer (later templates come back past level 300 with their
-    /// shelves, where the rules set the types from the shelf count). Such a board gets stuck unless the player sorts
-    /// ahead, and often needs a prop. From level 61 the countdown starts to follow the player's pace, so up to
-    /// level 99 a hard level is only a little denser (a fifth more types).
+    /// hard when it is crowded: from level 20 it carries 70 % more goods types, up to six a normal shelf (deeper
+    /// shelves, so the triples lie far apart), and, up to level 32, one normal shelf fewer (later templates come back
+    /// past level 300 with their shelves, where the rules set the types from the shelf count). Such a board gets
+    /// stuck unless the player sorts ahead, and often needs a prop. From level 61 the countdown starts to follow the
+    /// player's pace, so up to level 99 a hard level is only a little denser (a fifth more types).
     /// </summary>
     private const int CrowdedFrom = 20, CrowdedTo = 60, DenserTo = 99;
     private const double CrowdedTypes = 1.7, DenserTypes = 1.2;
+    /// <summary>Goods types per normal shelf a crowded board stops at: the density of the boards past level 300.</summary>
+    private const double CrowdedMostPerShelf = 6;
     /// <summary>
     /// Past level 300 the templates from level 33 on come back with 5.3 to 6.3 goods types per shelf; boards of fewer
     /// normal shelves than this get stuck too often at that density.
@@ -65,6 +67,7 @@ public static class LevelsPlan
         var denser = hard && level is > CrowdedTo and <= DenserTo;
         var density = mild ? MildHardTypes : hard ? HardTypes * (crowded ? CrowdedTypes : denser ? DenserTypes : 1) : relief ? ReliefTypes : 1;
         var types = (int)Math.Round(perShelf * normal * density) + singles * depth / 3;
+        if (crowded) types = Math.Min(types, (int)(CrowdedMostPerShelf * normal));
         types = Aligned(types, normal, level);
         if (level <= SimpleRuleLastLevel) types = Math.Min(types, usableGoods);
         var front = Math.Clamp((int)Math.Round(2 + 0.3 * normal) - (hard ? 1 : 0), 3, 3 * normal - 3);

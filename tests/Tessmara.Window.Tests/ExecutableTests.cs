@@ -10,6 +10,7 @@ public class ExecutableTests
         Assert.Equal(0, result.ExitCode);
         foreach (var option in new[] { "--profile-dir", "--size", "--font", "--screenshot", "--frames", "--frame-time", "--headless" })
             Assert.Contains(option, result.Output);
+        Assert.Contains($"--level N              start at level N, 1 to {Tessmara.Game.Rules.Tables.Bounds.MaxLevel}", result.Output);
         foreach (var key in new[] { "Escape", "Space", "Enter", "1, 2, 3", "F11" })
             Assert.Contains(key, result.Output);
     }
@@ -32,6 +33,7 @@ public class ExecutableTests
     [InlineData("unknown option --fulscreen", "--fulscreen")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "wide")]
     [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--level expects a level number from 1 to 99999, not \"2147483647\"", "--headless", "--frames", "5", "--level", "2147483647")]
     [InlineData("--verify checks a replay", "--verify", "--headless", "--frames", "5")]
     [InlineData("--seed expects a whole number", "--seed", "x1", "--headless", "--frames", "5")]
     [InlineData("--replay: no file at", "--replay", "/nonexistent/a.replay")]
@@ -86,15 +88,20 @@ public class ExecutableTests
         Assert.Equal("not a folder", File.ReadAllText(folder.File("plain-file")));
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_exits_1_and_points_to_headless()
+    [Theory]
+    [InlineData(null, "no display to open a window on (DISPLAY is not set)")]
+    // A display that is set but has no server behind it: raylib would crash the process.
+    [InlineData(":4321", "cannot reach the display \":4321\"")]
+    public void Without_a_display_the_window_run_exits_1_in_one_line_pointing_to_headless(string? display, string message)
     {
         using var folder = new TempFolder();
 
-        var result = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null }, "--frames", "1", "--profile-dir", folder.Path);
+        var result = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--frames", "1", "--profile-dir", folder.Path);
 
         Assert.Equal(1, result.ExitCode);
-        Assert.Contains("no display to open a window on", result.Errors);
-        Assert.Contains("--headless", result.Errors);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(message, line);
+        Assert.Contains("--headless", line);
+        Assert.False(Directory.Exists(folder.Path), "a run that cannot open its window must not create the data folder");
     }
 }

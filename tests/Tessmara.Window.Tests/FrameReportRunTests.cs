@@ -15,6 +15,8 @@ public class FrameReportRunTests
         Assert.Equal(40, report.GetProperty("frames").GetInt32());
         var median = report.GetProperty("cpuMsMedian").GetDouble();
         Assert.InRange(median, 0.001, report.GetProperty("cpuMsP95").GetDouble());
+        // Drawing is a part of the frame.
+        Assert.InRange(report.GetProperty("drawMsMedian").GetDouble(), 0.001, median);
         // Level 1: its shelves, goods and bars are tens of quads, its labels tens of glyphs, drawn from the atlas and the font.
         Assert.InRange(report.GetProperty("quads").GetProperty("median").GetInt32(), 20, 2000);
         Assert.InRange(report.GetProperty("glyphs").GetProperty("median").GetInt32(), 5, 2000);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Tessmara.Window.Tests;
 
 /// <summary>Runs the built game executable as a child process, as a player's shell would.</summary>
-internal static class GameProcess
+public static class GameProcess
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
@@ -12,9 +12,12 @@ internal static class GameProcess
     public static Result Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
     /// <summary>Runs with changed environment variables; a null value removes the variable.</summary>
-    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        RunProgram(Path.Combine(AppContext.BaseDirectory, "tessmara.dll"), environment, args);
+
+    /// <summary>Runs the game program at <paramref name="game"/> (a copy with data of its own).</summary>
+    public static Result RunProgram(string game, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "tessmara.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,

@@ -25,6 +25,8 @@ public class OptionsParserTests
         { ["--frames=30", "--headless", "--size=400x800"], new DesktopOptions { Headless = true, Frames = 30, Width = 400, Height = 800 } },
         { ["--font", ExistingFont], new DesktopOptions { FontPath = ExistingFont } },
         { ["--show", "TimeOut", "--level", "5"], new DesktopOptions { Show = "TimeOut", Level = 5 } },
+        { ["--level", "1"], new DesktopOptions { Level = 1 } },
+        { ["--level", "99999"], new DesktopOptions { Level = 99999 } },
         { ["--screenshot", "a.png", "--frame-time", "0.1"], new DesktopOptions { ScreenshotPath = "a.png", Frames = 60, FrameTime = 0.1 } },
         { ["--headless", "--frames", "9", "--frame-time=0.025"], new DesktopOptions { Headless = true, Frames = 9, FrameTime = 0.025 } },
         { ["--frames", "10", "--frame-report"], new DesktopOptions { Frames = 10, FrameReport = true } },
@@ -62,6 +64,11 @@ public class OptionsParserTests
     [InlineData("--frame-report measures a counted run in a window", "--frame-report")]
     [InlineData("--frame-report measures a counted run in a window", "--frame-report", "--headless", "--frames", "5")]
     [InlineData("--font: no file at \"/no/such/font.ttf\"", "--font", "/no/such/font.ttf")]
+    [InlineData("--level expects a level number from 1 to 99999, not \"0\"", "--level", "0")]
+    [InlineData("--level expects a level number from 1 to 99999, not \"-1\"", "--level=-1")]
+    [InlineData("--level expects a level number from 1 to 99999, not \"100000\"", "--level", "100000")]
+    [InlineData("--level expects a level number from 1 to 99999, not \"2147483648\"", "--level", "2147483648")]
+    [InlineData("--profile-dir: \"/etc/passwd\" is a file, not a folder", "--profile-dir", "/etc/passwd")]
     public void Bad_command_lines_are_refused_naming_what_is_wrong(string message, params string[] args)
     {
         var error = Assert.Throws<OptionsError>(() => OptionsParser.Parse(args));

@@ -12,7 +12,7 @@ public sealed class ArtSources
     public const string SlicesFile = "slices.json";
     private const string ToolsFolder = "tools";
     // Bump when the rendering or the cache layout changes, so old caches are not reused.
-    private const string PipelineVersion = "atlas-2";
+    private const string PipelineVersion = "atlas-3";
 
     private ArtSources(string root, IReadOnlyList<(string Name, string Path)> svgs, string hash)
     {
@@ -26,6 +26,9 @@ public sealed class ArtSources
     public IReadOnlyList<(string Name, string Path)> Svgs { get; }
     public string Hash { get; }
     public string SlicesPath => Path.Combine(Root, SlicesFile);
+
+    /// <summary>A file of the art folder as faults name it: from the data folder, as "art/goods/24.svg".</summary>
+    public string Shown(string relativePath) => $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Root))}/{relativePath}";
 
     public static ArtSources Scan(string root)
     {

@@ -1,63 +1,47 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 
 namespace Tessmara.Assets.Art;
 
-/// <summary>Renders every SVG of the art folder (in parallel) and packs the images into an atlas.</summary>
+/// <summary>
+/// Renders every SVG of the art folder (in parallel) and packs the images into an atlas. Faults name a file from the
+/// data folder ("art/goods/24.svg"), as the designer tables' faults do.
+/// </summary>
 public static class AtlasBuilder
 {
     /// <param name="progress">Called with the share of pictures rendered so far (0..1), from any thread.</param>
     /// <param name="scale">Pixels rendered per native unit (see <see cref="ArtScale"/>).</param>
+    /// <exception cref="ArtException">A source cannot be used; the message names every broken file at once.</exception>
     public static Atlas Build(ArtSources sources, Action<float>? progress = null, float scale = 1)
     {
-        var slices = SliceTable.Read(sources.SlicesPath);
-        foreach (var name in slices.Keys)
-            if (!sources.Svgs.Any(s => s.Name == name))
-                throw new ArtException($"{sources.SlicesPath}: \"{name}\" has borders but there is no {name}.svg");
-
+        var faults = new List<string>();
+        var slices = ReadSlices(sources, faults);
         // Sizes come from the files' own width and height, so the pages are laid out before anything is drawn and each
         // picture goes straight onto its page: the rendered pictures are never all held at once beside the pages.
-        var texts = new string[sources.Svgs.Count];
-        var natives = new (int Width, int Height)[texts.Length];
-        var broken = new ConcurrentBag<ArtException>();
-        Parallel.For(0, texts.Length, i =>
-        {
-            var path = sources.Svgs[i].Path;
-            try
-            {
-                texts[i] = File.ReadAllText(path);
-                natives[i] = SvgRasterizer.NativeSize(texts[i], path);
-            }
-            catch (ArtException e)
-            {
-                broken.Add(e);
-            }
-            catch (IOException e)
-            {
-                broken.Add(new ArtException($"{path}: cannot be read ({e.Message})", e));
-            }
-        });
-        ThrowIfBroken(broken);
+        var (texts, natives) = ReadSizes(sources, faults);
+        ThrowIfBroken(faults);
 
         var sizes = natives.Select(n => SvgRasterizer.ScaledSize(n, scale)).ToList();
         var packed = AtlasPacker.Pack(sizes);
         var pages = packed.Pages.Select(p => new AtlasPage(p.Width, p.Height, new byte[p.Width * p.Height * 4])).ToList();
         var done = 0;
+        var broken = new ConcurrentBag<string>();
         Parallel.For(0, texts.Length, i =>
         {
             try
             {
-                var image = SvgRasterizer.Render(texts[i], sources.Svgs[i].Path, scale);
+                var image = SvgRasterizer.Render(texts[i]!, Shown(sources, i), scale);
                 var (page, x, y) = packed.Placements[i];
                 // Pictures lie apart on their pages, so the workers never write the same bytes.
                 pages[page].Blit(image, x, y);
             }
             catch (ArtException e)
             {
-                broken.Add(e);
+                broken.Add(e.Message);
             }
             progress?.Invoke((float)Interlocked.Increment(ref done) / texts.Length);
         });
-        ThrowIfBroken(broken);
+        ThrowIfBroken(broken.ToList());
 
         var sprites = new List<AtlasSprite>(texts.Length);
         for (var i = 0; i < texts.Length; i++)
@@ -70,9 +54,78 @@ public static class AtlasBuilder
         return new Atlas(sources.Hash, pages, sprites, scale);
     }
 
-    /// <summary>Names every broken file at once, so an artist fixes them in one go.</summary>
-    private static void ThrowIfBroken(ConcurrentBag<ArtException> broken)
+    /// <summary>Every fault the atlas would stop at, in order: the nine-slice table, then each picture rendered as the atlas renders it.</summary>
+    public static List<string> Check(ArtSources sources)
     {
-        if (!broken.IsEmpty) throw new ArtException(string.Join(Environment.NewLine, broken.Select(e => e.Message).Order(StringComparer.Ordinal)));
+        var faults = new List<string>();
+        ReadSlices(sources, faults);
+        var (texts, _) = ReadSizes(sources, faults);
+        var broken = new ConcurrentBag<string>();
+        Parallel.For(0, texts.Length, i =>
+        {
+            if (texts[i] is null) return;
+            try
+            {
+                SvgRasterizer.Render(texts[i]!, Shown(sources, i));
+            }
+            catch (ArtException e)
+            {
+                broken.Add(e.Message);
+            }
+        });
+        faults.AddRange(broken.Order(StringComparer.Ordinal));
+        return faults;
+    }
+
+    private static IReadOnlyDictionary<string, Vector4> ReadSlices(ArtSources sources, List<string> faults)
+    {
+        var file = sources.Shown(ArtSources.SlicesFile);
+        try
+        {
+            var slices = SliceTable.Read(sources.SlicesPath, file);
+            foreach (var name in slices.Keys)
+                if (!sources.Svgs.Any(s => s.Name == name)) faults.Add($"{file}: \"{name}\" has borders but there is no {name}.svg");
+            return slices;
+        }
+        catch (ArtException e)
+        {
+            faults.Add(e.Message);
+            return new Dictionary<string, Vector4>();
+        }
+    }
+
+    /// <summary>Each file's text and native size; a file that cannot be read or sized is a fault and has no text.</summary>
+    private static (string?[] Texts, (int Width, int Height)[] Natives) ReadSizes(ArtSources sources, List<string> faults)
+    {
+        var texts = new string?[sources.Svgs.Count];
+        var natives = new (int Width, int Height)[texts.Length];
+        var broken = new ConcurrentBag<string>();
+        Parallel.For(0, texts.Length, i =>
+        {
+            try
+            {
+                var text = File.ReadAllText(sources.Svgs[i].Path);
+                natives[i] = SvgRasterizer.NativeSize(text, Shown(sources, i));
+                texts[i] = text;
+            }
+            catch (ArtException e)
+            {
+                broken.Add(e.Message);
+            }
+            catch (IOException e)
+            {
+                broken.Add($"{Shown(sources, i)}: cannot be read ({e.Message})");
+            }
+        });
+        faults.AddRange(broken.Order(StringComparer.Ordinal));
+        return (texts, natives);
+    }
+
+    private static string Shown(ArtSources sources, int i) => sources.Shown(sources.Svgs[i].Name + ".svg");
+
+    /// <summary>Names every broken file at once, so an artist fixes them in one go.</summary>
+    private static void ThrowIfBroken(List<string> faults)
+    {
+        if (faults.Count > 0) throw new ArtException(string.Join(Environment.NewLine, faults));
     }
 }

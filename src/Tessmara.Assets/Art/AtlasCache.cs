@@ -40,8 +40,9 @@ public static class AtlasCache
     /// </summary>
     public static void Write(string cacheDir, Atlas atlas)
     {
-        Directory.CreateDirectory(cacheDir);
+        CacheFiles.MakeFolder(cacheDir);
         var path = PathFor(cacheDir, atlas.Hash, atlas.Scale);
+        CacheFiles.ClearFilePlace(path);
         var temp = path + ".tmp";
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
         {

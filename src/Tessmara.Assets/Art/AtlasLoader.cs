@@ -1,5 +1,3 @@
-using Tessmara.Engine.Diagnostics;
-
 namespace Tessmara.Assets.Art;
 
 /// <summary>
@@ -36,8 +34,8 @@ public static class AtlasLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A cache that cannot be written only costs the next start its speed.
-            DebugLog.Warning($"Cannot write the atlas cache in {cacheDir}: {e.Message}");
+            // A cache that cannot be written only costs the next start its speed; a full disk stops the game.
+            CacheFiles.WriteFailed($"the atlas cache in {cacheDir}", e);
         }
     }
 }

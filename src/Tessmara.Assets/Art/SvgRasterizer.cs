@@ -4,7 +4,11 @@ using Svg.Skia;
 
 namespace Tessmara.Assets.Art;
 
-/// <summary>Renders one SVG file at its native size (the root's width and height), or a multiple of it, into an image.</summary>
+/// <summary>
+/// Renders one SVG file at its native size (the root's width and height), or a multiple of it, into an image. A file
+/// that does not parse to its end or draws nothing is refused: the drawing library would otherwise draw what comes
+/// before a cut-off tail.
+/// </summary>
 public static class SvgRasterizer
 {
     public static ArtImage Render(string path, float scale = 1)
@@ -52,6 +56,7 @@ public static class SvgRasterizer
         using var pixels = straight.PeekPixels();
         if (!snapshot.ReadPixels(pixels)) throw new ArtException($"{origin}: cannot read the rendered pixels");
         var rgba = pixels.GetPixelSpan().ToArray();
+        if (!AnyPixelShows(rgba)) throw new ArtException($"{origin}: the SVG draws nothing (every pixel is clear)");
         return new ArtImage(width, height, rgba);
     }
 
@@ -59,7 +64,7 @@ public static class SvgRasterizer
     public static (int Width, int Height) ScaledSize((int Width, int Height) native, float scale) =>
         ((int)Math.Ceiling(native.Width * scale), (int)Math.Ceiling(native.Height * scale));
 
-    /// <summary>The root's width and height attributes, whole pixels, required.</summary>
+    /// <summary>The root's width and height attributes, whole pixels, required; the whole document must parse.</summary>
     public static (int Width, int Height) NativeSize(string text, string origin)
     {
         try
@@ -67,12 +72,21 @@ public static class SvgRasterizer
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
             reader.MoveToContent();
             if (reader.LocalName != "svg") throw new ArtException($"{origin}: the root element is <{reader.LocalName}>, not <svg>");
-            return (Dimension(reader.GetAttribute("width"), "width", origin), Dimension(reader.GetAttribute("height"), "height", origin));
+            var size = (Dimension(reader.GetAttribute("width"), "width", origin), Dimension(reader.GetAttribute("height"), "height", origin));
+            while (reader.Read()) { }
+            return size;
         }
         catch (XmlException e)
         {
             throw new ArtException($"{origin}: the SVG does not parse ({e.Message})", e);
         }
+    }
+
+    private static bool AnyPixelShows(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 0) return true;
+        return false;
     }
 
     private static int Dimension(string? value, string name, string origin)

@@ -45,23 +45,55 @@ public sealed class SoundLibrary
     public static SoundLibrary Render() => Load(cacheDir: null);
 
     /// <summary>Loads the clips from <paramref name="cacheDir"/>, rendering and storing those missing or damaged.</summary>
+    /// <exception cref="StopFault">The disk is full: the cache cannot be written.</exception>
     public static SoundLibrary Load(string? cacheDir)
     {
         var folder = cacheDir is null ? null : Path.Combine(cacheDir, "sound-" + BuildStamp());
-        if (folder is not null) Directory.CreateDirectory(folder);
+        if (folder is not null && !TryMakeFolder(folder)) folder = null;
         var clips = new ConcurrentDictionary<string, SoundClip>();
-        Parallel.ForEach(Recipes(), recipe =>
+        try
         {
-            var path = folder is null ? null : Path.Combine(folder, recipe.Name + ".wav");
-            clips[recipe.Name] = (path is null ? null : ReadCached(path, recipe.Name, recipe.Loops)) ?? Make(recipe, path);
-        });
+            Parallel.ForEach(Recipes(), recipe =>
+            {
+                var path = folder is null ? null : Path.Combine(folder, recipe.Name + ".wav");
+                clips[recipe.Name] = (path is null ? null : ReadCached(path, recipe.Name, recipe.Loops)) ?? Make(recipe, path);
+            });
+        }
+        catch (AggregateException e) when (e.InnerExceptions.OfType<StopFault>().FirstOrDefault() is { } stop)
+        {
+            throw stop;
+        }
         return new SoundLibrary(clips);
+    }
+
+    /// <summary>Makes the cache folder; false (logged) when it cannot be made and the sounds go uncached.</summary>
+    private static bool TryMakeFolder(string folder)
+    {
+        try
+        {
+            CacheFiles.MakeFolder(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CacheFiles.WriteFailed($"the sound cache {folder}", e);
+            return false;
+        }
     }
 
     private static SoundClip Make((string Name, bool Loops, Func<float[]> Make) recipe, string? path)
     {
         var clip = new SoundClip(recipe.Name, recipe.Make(), recipe.Loops);
-        if (path is not null) WavFile.Write(path, clip);
+        if (path is null) return clip;
+        try
+        {
+            CacheFiles.ClearFilePlace(path);
+            WavFile.Write(path, clip);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CacheFiles.WriteFailed($"the cached sound {path}", e);
+        }
         return clip;
     }
 
@@ -72,7 +104,7 @@ public sealed class SoundLibrary
         {
             return new SoundClip(name, WavFile.Read(path), loops);
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             DebugLog.Warning($"Cached sound {path} is damaged ({e.Message}); rendering it again.");
             return null;

@@ -1,19 +1,27 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Tessmara.Assets.Sound;
 
-/// <summary>Mono 16-bit PCM WAV files at the game's sample rate.</summary>
+/// <summary>
+/// Mono 16-bit PCM WAV files at the game's sample rate. After the samples comes a "tsum" chunk holding the SHA-256 of
+/// the sample bytes, so a damaged cached sound is noticed (players would hear it) and rendered again; players of WAV
+/// files skip the chunk.
+/// </summary>
 public static class WavFile
 {
+    private const string ChecksumChunk = "tsum";
+    private const int DigestLength = 32;
+
     public static void Write(string path, SoundClip clip)
     {
-        var pcm = clip.ToPcm16();
+        var data = SampleBytes(clip.ToPcm16());
         var temp = path + ".tmp";
         using (var writer = new BinaryWriter(File.Create(temp)))
         {
-            var dataBytes = pcm.Length * 2;
             writer.Write(Encoding.ASCII.GetBytes("RIFF"));
-            writer.Write(36 + dataBytes);
+            writer.Write(4 + 24 + 8 + data.Length + 8 + DigestLength);
             writer.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
             writer.Write(16);
             writer.Write((short)1); // PCM
@@ -23,14 +31,17 @@ public static class WavFile
             writer.Write((short)2);
             writer.Write((short)16);
             writer.Write(Encoding.ASCII.GetBytes("data"));
-            writer.Write(dataBytes);
-            foreach (var sample in pcm) writer.Write(sample);
+            writer.Write(data.Length);
+            writer.Write(data);
+            writer.Write(Encoding.ASCII.GetBytes(ChecksumChunk));
+            writer.Write(DigestLength);
+            writer.Write(SHA256.HashData(data));
         }
         // Replace in one step, so a reader never sees half a file.
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Reads a file written by <see cref="Write"/>; anything else is refused with the reason.</summary>
+    /// <summary>Reads a file written by <see cref="Write"/>; anything else, or samples that fail their checksum, is refused with the reason.</summary>
     public static float[] Read(string path)
     {
         using var reader = new BinaryReader(File.OpenRead(path));
@@ -49,14 +60,25 @@ public static class WavFile
             var bytes = reader.ReadInt32();
             if (bytes < 0 || bytes % 2 != 0 || bytes > reader.BaseStream.Length - reader.BaseStream.Position)
                 throw new InvalidDataException("data chunk length does not match the file");
+            var data = reader.ReadBytes(bytes);
+            Expect(reader, ChecksumChunk);
+            if (reader.ReadInt32() != DigestLength || !reader.ReadBytes(DigestLength).AsSpan().SequenceEqual(SHA256.HashData(data)))
+                throw new InvalidDataException("the samples do not match their checksum");
             var samples = new float[bytes / 2];
-            for (var i = 0; i < samples.Length; i++) samples[i] = reader.ReadInt16() / (float)short.MaxValue;
+            for (var i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(i * 2)) / (float)short.MaxValue;
             return samples;
         }
         catch (EndOfStreamException)
         {
             throw new InvalidDataException("file ends early");
         }
+    }
+
+    private static byte[] SampleBytes(short[] pcm)
+    {
+        var bytes = new byte[pcm.Length * 2];
+        for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), pcm[i]);
+        return bytes;
     }
 
     private static void Expect(BinaryReader reader, string tag)

@@ -4,7 +4,8 @@ namespace Tessmara.Engine.Net;
 
 /// <summary>
 /// Requests over <see cref="HttpClient"/>, run off the main thread with a timeout; each answer is posted to the
-/// world's main-thread queue. Nothing here blocks a frame.
+/// world's main-thread queue. Nothing here blocks a frame. Redirects are never followed: a redirected POST would
+/// arrive elsewhere as a bodiless GET and be taken for delivered, so a 3xx answer is a failed request.
 /// </summary>
 public sealed class SystemHttpClient : IHttpClient, IDisposable
 {
@@ -17,7 +18,11 @@ public sealed class SystemHttpClient : IHttpClient, IDisposable
     {
         _mainThread = mainThread;
         // An answer is outside input: a body past a megabyte is refused rather than held in memory.
-        _client = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = MaxAnswerBytes };
+        _client = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            Timeout = timeout,
+            MaxResponseContentBufferSize = MaxAnswerBytes,
+        };
     }
 
     public void Get(string url, Action<HttpResult> done) =>

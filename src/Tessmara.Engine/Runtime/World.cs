@@ -101,8 +101,10 @@ public sealed class World : IDisposable
     internal IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>Runs one frame at the clock's current time.</summary>
+    /// <exception cref="StopFault">The log could not be written (a full disk): the game stops rather than run on untold.</exception>
     public void Frame()
     {
+        if (DebugLog.TakeFailure() is { } logFailure) throw logFailure;
         _current = this;
         var seconds = _clock.Seconds;
         var now = _wallClock();
@@ -168,7 +170,7 @@ public sealed class World : IDisposable
                 }
                 c.Update();
             }
-            catch (Exception e) when (!ThrowErrors)
+            catch (Exception e) when (!ThrowErrors && e is not StopFault)
             {
                 ReportError(e, c);
             }

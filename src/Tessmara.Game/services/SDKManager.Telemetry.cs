@@ -55,10 +55,10 @@ public partial class SDKManager
             catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
             {
                 mGetIp = null;
-                DebugLog.Warning($"geo-IP: the answer is not a readable object ({e.Message})");
+                DebugLog.Warning($"geo-IP: the answer is not a readable object ({LogText.Escape(e.Message)})");
             }
         }
-        else DebugLog.Warning($"geo-IP: {result.Error}");
+        else DebugLog.Warning($"geo-IP: {LogText.Escape(result.Error)}");
         nGetIpTimes++;
         if (nGetIpTimes < MaxAttempts) RequestGeoIp();
     }
@@ -146,10 +146,11 @@ public partial class SDKManager
     private void Upload(string url, string json, bool logAnswer, Action<bool> done) =>
         Http.Post(url, "Content-Type", ContentType, Encoding.UTF8.GetBytes(json), result =>
         {
-            if (logAnswer) DebugLog.Info("telemetry answer: " + Shorten(result.Succeeded ? result.Text : result.Error));
+            // The login's and the feedback's answer text is logged whatever the status; a failure also says why.
+            if (logAnswer)
+                DebugLog.Info(result.Succeeded
+                    ? "telemetry answer: " + LogText.Escape(result.Text)
+                    : $"telemetry answer ({LogText.Escape(result.Error)}): {LogText.Escape(result.Text)}");
             done(result.Succeeded && result.Text.Contains("\"code\":200", StringComparison.Ordinal));
         });
-
-    /// <summary>An answer as it goes to the log: a server's text is outside input, so a long one is cut.</summary>
-    private static string Shorten(string text) => text.Length <= 300 ? text : text[..300] + "...";
 }

@@ -106,6 +106,8 @@ public class AtlasLoaderTests
     public static TheoryData<string, string, string> BrokenSources() => new()
     {
         { "goods/bad.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect", "does not parse" },
+        // Cut off after a whole element: the part before the cut would draw.
+        { "goods/cut.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect width=\"5\" height=\"5\"/>", "does not parse" },
         { "goods/nosize.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><rect width=\"5\" height=\"5\"/></svg>", "width" },
         { "goods/notsvg.svg", "<html/>", "not <svg>" },
         { "slices.json", "{ \"goods/1\": [1, 2] }", "four borders" },
@@ -118,11 +120,12 @@ public class AtlasLoaderTests
     public void A_broken_source_fails_with_its_file_named(string file, string text, string complaint)
     {
         using var folder = SmallSet();
-        var path = folder.Write(file, text);
+        folder.Write(file, text);
 
         var error = Assert.Throws<ArtException>(() => AtlasLoader.Load(folder.Art, folder.Cache));
 
-        Assert.Contains(path, error.Message);
+        // Named from the data folder, as the designer tables' faults are.
+        Assert.StartsWith($"art/{file}: ", error.Message);
         Assert.Contains(complaint, error.Message);
     }
 
@@ -142,13 +145,13 @@ public class AtlasLoaderTests
     public async Task A_background_load_of_broken_art_hands_over_the_error()
     {
         using var folder = SmallSet();
-        var path = folder.Write("ui/broken.svg", "<svg");
+        folder.Write("ui/broken.svg", "<svg");
         var loading = AtlasLoader.Start(folder.Art, folder.Cache);
 
         await Assert.ThrowsAsync<ArtException>(() => loading.Task);
 
         Assert.True(loading.IsCompleted);
-        Assert.Contains(path, Assert.Throws<ArtException>(() => loading.Atlas).Message);
+        Assert.Contains("art/ui/broken.svg", Assert.Throws<ArtException>(() => loading.Atlas).Message);
     }
 
     [Fact]

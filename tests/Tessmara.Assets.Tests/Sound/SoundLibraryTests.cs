@@ -1,4 +1,5 @@
 using Tessmara.Assets.Sound;
+using Tessmara.Engine.Diagnostics;
 using Tessmara.Game.Screens;
 
 namespace Tessmara.Assets.Tests.Sound;
@@ -88,6 +89,63 @@ public class SoundLibraryTests
         }
     }
 
+    /// <summary>Damage a player's machine can leave in the sound cache: the folder, the clip's folder and a cached clip.</summary>
+    public static TheoryData<string, Action<string, string, string>> CacheDamage() => new()
+    {
+        { "a sample changed", (_, _, clip) => FlipByte(clip, 100) },
+        { "the checksum changed", (_, _, clip) => FlipByte(clip, (int)new FileInfo(clip).Length - 1) },
+        { "cut short", (_, _, clip) => File.WriteAllBytes(clip, File.ReadAllBytes(clip)[..2000]) },
+        { "no checksum (an older file)", (_, _, clip) => File.WriteAllBytes(clip, File.ReadAllBytes(clip)[..^40]) },
+        { "a folder in the clip's place", (_, _, clip) => { File.Delete(clip); Directory.CreateDirectory(Path.Combine(clip, "inside")); } },
+        { "a file in the sound folder's place", (_, sounds, _) => { Directory.Delete(sounds, true); File.WriteAllText(sounds, "x"); } },
+        { "a file in the cache folder's place", (cache, _, _) => { Directory.Delete(cache, true); File.WriteAllText(cache, "x"); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(CacheDamage))]
+    public void A_damaged_sound_cache_is_rendered_again(string damage, Action<string, string, string> spoil)
+    {
+        var root = Directory.CreateTempSubdirectory("tessmara-sound-").FullName;
+        try
+        {
+            var cache = Path.Combine(root, "cache");
+            var first = SoundLibrary.Load(cache);
+            var sounds = Directory.GetDirectories(cache).Single();
+            var clip = Path.Combine(sounds, "Btn.wav");
+            spoil(cache, sounds, clip);
+
+            var second = SoundLibrary.Load(cache);
+
+            Assert.True(first.Clips["Btn"].ToPcm16().SequenceEqual(second.Clips["Btn"].ToPcm16()), $"{damage}: the clip differs");
+            Assert.Equal(first.Clips["Btn"].ToPcm16(), WavFile.Read(clip).Select(v => (short)Math.Round(v * short.MaxValue)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_full_disk_while_caching_a_sound_stops_naming_the_file()
+    {
+        var cache = Directory.CreateTempSubdirectory("tessmara-sound-").FullName;
+        try
+        {
+            SoundLibrary.Load(cache);
+            var sounds = Directory.GetDirectories(cache).Single();
+            File.Delete(Path.Combine(sounds, "Btn.wav"));
+            File.CreateSymbolicLink(Path.Combine(sounds, "Btn.wav.tmp"), "/dev/full");
+
+            var fault = Assert.ThrowsAny<StopFault>(() => SoundLibrary.Load(cache));
+
+            Assert.Equal($"The disk is full: cannot write the cached sound {Path.Combine(sounds, "Btn.wav")}.", fault.Message);
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E', (byte)'f', (byte)'m', (byte)'t', (byte)' ' }, "ends early")]
     [InlineData(new byte[0], "\"RIFF\"")]
@@ -105,5 +163,12 @@ public class SoundLibraryTests
         {
             File.Delete(path);
         }
+    }
+
+    private static void FlipByte(string path, int at)
+    {
+        var bytes = File.ReadAllBytes(path);
+        bytes[at] ^= 0x55;
+        File.WriteAllBytes(path, bytes);
     }
 }

@@ -48,6 +48,7 @@ public sealed class SystemHttpClientTests : IDisposable
             try
             {
                 context.Response.StatusCode = status;
+                if (status is >= 300 and < 400) context.Response.RedirectLocation = origin + "/elsewhere";
                 var bytes = Encoding.UTF8.GetBytes(text);
                 await context.Response.OutputStream.WriteAsync(bytes);
                 context.Response.Close();
@@ -109,6 +110,32 @@ public sealed class SystemHttpClientTests : IDisposable
         var result = Await(done => client.Get(origin + "/json", done));
 
         Assert.Equal((succeeded, status, status == 204 ? "" : "answer text"), (result.Succeeded, result.StatusCode, result.Text));
+    }
+
+    [Theory]
+    [InlineData(301, "GET")]
+    [InlineData(302, "GET")]
+    [InlineData(303, "GET")]
+    [InlineData(307, "GET")]
+    [InlineData(301, "POST")]
+    [InlineData(302, "POST")]
+    [InlineData(307, "POST")]
+    [InlineData(308, "POST")]
+    public void A_redirect_is_a_failed_request_and_is_never_followed(int status, string method)
+    {
+        // Followed, a 301 or 302 would turn the POST into a bodiless GET to another host, answered 200.
+        answer = path => path == "/elsewhere" ? (200, "{\"code\":200}", 0) : (status, "moved", 0);
+        using var client = new SystemHttpClient(world.MainThread, TimeSpan.FromSeconds(5));
+
+        var result = Await(done =>
+        {
+            if (method == "GET") client.Get(origin + "/json", done);
+            else client.Post(origin + "/dev-api/add", "Content-Type", "application/json", "{}"u8.ToArray(), done);
+        });
+
+        Assert.Equal((false, status), (result.Succeeded, result.StatusCode));
+        Assert.Contains($"HTTP {status}", result.Error);
+        Assert.Equal(method, Assert.Single(received).Method);
     }
 
     [Fact]

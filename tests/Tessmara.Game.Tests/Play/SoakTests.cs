@@ -48,8 +48,9 @@ public sealed class SoakTests
         }
 
         Assert.Empty(held);
-        // The run is seeded, so this only guards that the soak really moves through the levels (the bot uses no props
-        // and some later levels beat it) rather than dealing one level again and again.
-        Assert.True(wins >= 75, $"only {wins} of 200 levels played were won");
+        // The run is seeded, so this only guards that the soak really moves through the levels (the bot uses no props,
+        // so the crowded hard levels from level 20 and some later levels take it several tries) rather than dealing
+        // one level again and again.
+        Assert.True(wins >= 60, $"only {wins} of 200 levels played were won");
     }
 }

@@ -1,3 +1,4 @@
+using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Net;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Services;
@@ -90,6 +91,8 @@ public sealed class TelemetryUploadTests : IDisposable
         { "code 500 in a 200", HttpResult.Ok("{\"code\":500,\"msg\":\"db\"}") },
         { "a space after the colon", HttpResult.Ok("{\"code\": 200}") },
         { "code as a text", HttpResult.Ok("{\"code\":\"200\"}") },
+        // The web client never follows a redirect: the record would arrive elsewhere as a bodiless GET.
+        { "a redirect", HttpResult.Failed("HTTP 302 Found", 302, "") },
     };
 
     [Theory]
@@ -111,6 +114,34 @@ public sealed class TelemetryUploadTests : IDisposable
             Assert.Single(sent.Select(r => r.BodyText).Distinct());
         }
         Assert.Equal(0, ended);
+    }
+
+    [Fact]
+    public void The_login_s_answer_text_is_logged_on_a_failure_too_escaped_to_one_line()
+    {
+        const string forged = "{\"code\":500}\n2027-01-01 00:00:00 [info] forged\u001b[31m";
+        Answer(HttpResult.Ok(GeoAnswer), HttpResult.Failed("HTTP 500 Internal Server Error", 500, forged));
+        var log = Path.Combine(Directory.CreateTempSubdirectory("tessmara-telemetry-").FullName, "tessmara.log");
+        var stderr = DebugLog.ToStderr;
+        DebugLog.ToStderr = false;
+        try
+        {
+            DebugLog.OpenFile(log);
+            StartAndDeliver();
+        }
+        finally
+        {
+            DebugLog.Close();
+            DebugLog.ToStderr = stderr;
+        }
+
+        var lines = File.ReadAllLines(log);
+        Directory.Delete(Path.GetDirectoryName(log)!, recursive: true);
+        var answers = lines.Where(l => l.Contains("telemetry answer", StringComparison.Ordinal)).ToList();
+        Assert.Equal(SDKManager.MaxAttempts, answers.Count);
+        Assert.All(answers, line => Assert.EndsWith(
+            "telemetry answer (HTTP 500 Internal Server Error): {\"code\":500}\\n2027-01-01 00:00:00 [info] forged\\u001B[31m", line));
+        Assert.DoesNotContain(lines, l => l.StartsWith("2027-01-01", StringComparison.Ordinal) || l.Contains('\u001b'));
     }
 
     [Fact]

@@ -22,30 +22,38 @@ public sealed class ShelfMarkers
     public static ShelfMarkers Current { get; set; } = Load(Path.Combine(AppContext.BaseDirectory, "data"));
 
     /// <summary>Reads <c>{"Models": {"normal": {"Width": w, "Height": h}, "single": {...}}, "Markers": {"MaskTop": [x, y], ...}}</c>.</summary>
+    /// <exception cref="FormatException">The file is not one of shelf markers; the message names it and the fault.</exception>
     public static ShelfMarkers Load(string dataDir)
     {
         var markers = new ShelfMarkers();
         var path = Path.Combine(dataDir, File);
         if (!System.IO.File.Exists(path)) return markers;
-        using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(path));
-        var root = doc.RootElement;
-        if (root.TryGetProperty("Markers", out var points))
-            foreach (var point in points.EnumerateObject()) markers.Set(point.Name, ReadPoint(point.Value, path));
-        if (root.TryGetProperty("Models", out var models))
+        try
         {
-            if (models.TryGetProperty("normal", out var normal)) markers.NormalSize = ReadSize(normal);
-            if (models.TryGetProperty("single", out var single)) markers.SingleSize = ReadSize(single);
+            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(path));
+            var root = doc.RootElement;
+            if (root.TryGetProperty("Markers", out var points))
+                foreach (var point in points.EnumerateObject()) markers.Set(point.Name, ReadPoint(point.Value));
+            if (root.TryGetProperty("Models", out var models))
+            {
+                if (models.TryGetProperty("normal", out var normal)) markers.NormalSize = ReadSize(normal);
+                if (models.TryGetProperty("single", out var single)) markers.SingleSize = ReadSize(single);
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException)
+        {
+            throw new FormatException($"not a file of shelf markers ({e.Message})", e);
         }
         return markers;
     }
 
     private static Vector2 ReadSize(JsonElement e) => new(e.GetProperty("Width").GetSingle(), e.GetProperty("Height").GetSingle());
 
-    private static Vector2 ReadPoint(JsonElement e, string path) => e.ValueKind switch
+    private static Vector2 ReadPoint(JsonElement e) => e.ValueKind switch
     {
         JsonValueKind.Array when e.GetArrayLength() >= 2 => new Vector2(e[0].GetSingle(), e[1].GetSingle()),
         JsonValueKind.Object => new Vector2(e.GetProperty("x").GetSingle(), e.GetProperty("y").GetSingle()),
-        _ => throw new InvalidDataException($"{path}: a marker point is [x, y] or {{\"x\": .., \"y\": ..}}, not {e}"),
+        _ => throw new FormatException($"a marker point is [x, y] or {{\"x\": .., \"y\": ..}}, not {e}"),
     };
 
     private void Set(string name, Vector2 p)

@@ -24,8 +24,8 @@ public static class CatalogueChecks
             // Any good outside style 4 can be picked as secret, and then shows its secret face.
             if (good.Style != NeverSecretStyle && good.SecretRes.Trim().Length == 0)
                 yield return new DataError(file, i, key, "SecretRes", "goods of styles 1 to 3 can turn secret and need a secret face");
-            if (good.Height < 1) yield return new DataError(file, i, key, "Height", $"must be at least 1, not {good.Height}");
-            if (good.RealHeight < 1) yield return new DataError(file, i, key, "RealHeight", $"must be at least 1, not {good.RealHeight}");
+            if (Bounds.Outside(good.Height, 1, Bounds.MaxHeight) is { } height) yield return new DataError(file, i, key, "Height", height);
+            if (Bounds.Outside(good.RealHeight, 1, Bounds.MaxHeight) is { } real) yield return new DataError(file, i, key, "RealHeight", real);
         }
         foreach (var good in TutorialGoods.Where(g => !firstRow.ContainsKey(g)))
             yield return new DataError(file, null, null, "Key", $"the tutorial deals good {good}, which has no row");
@@ -41,10 +41,12 @@ public static class CatalogueChecks
         {
             var row = rows[i];
             var key = row.Key.ToString();
-            if (i < 2 && row.Key < 1) yield return new DataError(file, i, key, "Key", $"rows 0 and 1 name a level (1 or more), not {row.Key}");
+            if (i < 2 && row.Key is < 1 or > Bounds.MaxLevel)
+                yield return new DataError(file, i, key, "Key", $"rows 0 and 1 name a level (1 to {Bounds.MaxLevel}), not {row.Key}");
             if (i >= 2 && row.Key is < 0 or > 9) yield return new DataError(file, i, key, "Key", $"rows 2 to 8 name a last digit 0 to 9, not {row.Key}");
             if (row.typePercent is < 0 or > 1) yield return new DataError(file, i, key, "typePercent", $"must be a fraction 0 to 1, not {row.typePercent}");
-            if (row.showRange < 0) yield return new DataError(file, i, key, "showRange", $"must be 0 or more, not {row.showRange}");
+            if (row.showRange is not (0 or 1))
+                yield return new DataError(file, i, key, "showRange", $"must be 0 (the narrow range of types) or 1 (the wide range), not {row.showRange}");
         }
     }
 
@@ -57,7 +59,8 @@ public static class CatalogueChecks
         {
             var row = rows[i];
             var key = row.Key.ToString();
-            if (row.Key < 0) yield return new DataError(file, i, key, "Key", $"a level index is 0 or more, not {row.Key}");
+            if (row.Key is < 0 or >= Bounds.MaxLevel)
+                yield return new DataError(file, i, key, "Key", $"a level index is 0 to {Bounds.MaxLevel - 1}, not {row.Key}");
             if (i > 0 && row.Key <= rows[i - 1].Key)
                 yield return new DataError(file, i, key, "Key", $"keys must rise: {row.Key} follows {rows[i - 1].Key}");
             if (row.UnlockType is < 0 or > 2) yield return new DataError(file, i, key, "UnlockType", $"must be 0 (goods), 1 (golden) or 2 (secret), not {row.UnlockType}");

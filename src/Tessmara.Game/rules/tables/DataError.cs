@@ -1,3 +1,5 @@
+using Tessmara.Engine.Diagnostics;
+
 namespace Tessmara.Game.Rules.Tables;
 
 /// <summary>
@@ -17,9 +19,10 @@ public sealed record DataError(string File, int? Row, string? RowKey, string? Fi
 
 /// <summary>Raised when designer data can't be used; its message is the first fault, short enough to show a player.</summary>
 public sealed class DesignerDataException(IReadOnlyList<DataError> errors)
-    : Exception(errors.Count == 0 ? "designer data is broken" : errors[0].ToString())
+    : StopFault(errors.Count == 0 ? "designer data is broken" : errors[0].ToString())
 {
     public IReadOnlyList<DataError> Errors { get; } = errors;
+    public override string Advice => BrokenInstall;
 }
 
 /// <summary>A fault found while reading a file; reading that file stops there.</summary>

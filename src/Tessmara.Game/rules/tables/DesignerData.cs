@@ -1,5 +1,6 @@
 using Tessmara.Engine.Rendering;
 using Tessmara.Game.Profile;
+using Tessmara.Game.Services;
 
 namespace Tessmara.Game.Rules.Tables;
 
@@ -15,6 +16,8 @@ public sealed class DesignerData
     public required UnlockInfo_So Unlocks { get; init; }
     public required List<TileRow> Tiles { get; init; }
     public required Tuning Tuning { get; init; }
+    /// <summary>The services' identifiers and addresses (the file <see cref="ServiceSettingsFile.Load"/> picks).</summary>
+    public required ServiceSettings Services { get; init; }
 
     /// <summary>Reads and checks every file; raises <see cref="DesignerDataException"/> naming the first fault.</summary>
     public static DesignerData Load(string dataDir)
@@ -24,7 +27,10 @@ public sealed class DesignerData
         return data!;
     }
 
-    /// <summary>Reads every file and lists every fault found; the data is returned only when there is none.</summary>
+    /// <summary>
+    /// Reads every file and lists every fault found; the data is returned only when there is none. The pictures are
+    /// checked to be there; whether each draws is the art pipeline's check.
+    /// </summary>
     public static (DesignerData? Data, List<DataError> Errors) Check(string dataDir)
     {
         // Faults are listed file by file, so the first one (the one a player would see) is the first in reading order.
@@ -34,9 +40,22 @@ public sealed class DesignerData
         var secrets = Read(() => TableReaders.Secrets(dataDir), CatalogueChecks.Secrets, errors);
         var unlocks = Read(() => TableReaders.Unlocks(dataDir), u => goods is null ? [] : CatalogueChecks.Unlocks(u, goods), errors);
         var tuning = Read(() => TableReaders.Tuning(dataDir), TuningChecks.Check, errors);
-        var tiles = Read(() => TableReaders.Tiles(dataDir), t => goods is null ? [] : TileChecks.Check(t, goods), errors);
+        var tiles = Read(() => TableReaders.Tiles(dataDir), t => goods is null ? [] : TileChecks.Check(t, goods, dataDir), errors);
+        errors.AddRange(ArtDataChecks.Check(dataDir));
+        ServiceSettings? services = null;
+        try
+        {
+            services = ServiceSettingsFile.Load(dataDir);
+        }
+        catch (DesignerDataException e)
+        {
+            errors.AddRange(e.Errors);
+        }
         if (errors.Count > 0) return (null, errors);
-        return (new DesignerData { Puzzles = puzzles!, Goods = goods!, Secrets = secrets!, Unlocks = unlocks!, Tiles = tiles!, Tuning = tuning! }, errors);
+        return (new DesignerData
+        {
+            Puzzles = puzzles!, Goods = goods!, Secrets = secrets!, Unlocks = unlocks!, Tiles = tiles!, Tuning = tuning!, Services = services!,
+        }, errors);
     }
 
     /// <summary>

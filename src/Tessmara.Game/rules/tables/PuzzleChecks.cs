@@ -28,9 +28,9 @@ internal static class PuzzleChecks
     private static IEnumerable<DataError> CheckRow(int row, Puzzle puzzle, int index)
     {
         var shelves = puzzle.Shelfs;
-        if (shelves.Count == 0)
+        if (shelves.Count == 0 || shelves.Count > Bounds.MaxShelves)
         {
-            yield return Error(row, puzzle, "Shelfs", "a template needs at least one shelf");
+            yield return Error(row, puzzle, "Shelfs", $"a template has 1 to {Bounds.MaxShelves} shelves, not {shelves.Count}");
             yield break;
         }
         var seenSingle = false;
@@ -39,6 +39,7 @@ internal static class PuzzleChecks
             var shelf = shelves[s];
             var field = $"Shelfs[{s}]";
             if (shelf.Type is < 1 or > 3) yield return Error(row, puzzle, $"{field}.Type", $"the shelf material is 1, 2 or 3, not {shelf.Type}");
+            if (shelf.IsMove is not (0 or 1)) yield return Error(row, puzzle, $"{field}.IsMove", $"must be 0 (standing) or 1 (moving), not {shelf.IsMove}");
             if (shelf.IsSingle is not (0 or 1)) yield return Error(row, puzzle, $"{field}.IsSingle", $"must be 0 or 1, not {shelf.IsSingle}");
             else if (shelf.IsSingle == 0)
             {
@@ -48,12 +49,16 @@ internal static class PuzzleChecks
             else
             {
                 seenSingle = true;
-                if (shelf.SingleDepth < 1) yield return Error(row, puzzle, $"{field}.SingleDepth", $"a single shelf shows at least one good, not {shelf.SingleDepth}");
+                if (shelf.SingleDepth is < 1 or > Bounds.MaxSingleDepth)
+                    yield return Error(row, puzzle, $"{field}.SingleDepth", $"a single shelf shows 1 to {Bounds.MaxSingleDepth} goods, not {shelf.SingleDepth}");
             }
         }
         var normal = shelves.Count(s => s.IsSingle == 0);
         if (normal == 0) yield return Error(row, puzzle, "Shelfs", "a template needs at least one normal shelf to drop goods on");
-        if (puzzle.GoodsTypes < 1) yield return Error(row, puzzle, "GoodsTypes", $"at least one goods type is dealt, not {puzzle.GoodsTypes}");
+        if (puzzle.GoodsTypes is < 1 or > Bounds.MaxGoodsTypes)
+            yield return Error(row, puzzle, "GoodsTypes", $"a level deals 1 to {Bounds.MaxGoodsTypes} goods types, not {puzzle.GoodsTypes}");
+        if (puzzle.IsDifficult is not (0 or 1)) yield return Error(row, puzzle, "IsDifficult", $"must be 0 (normal) or 1 (hard), not {puzzle.IsDifficult}");
+        if (Bounds.Outside(puzzle.Time, 0, Bounds.MaxSeconds) is { } time) yield return Error(row, puzzle, "Time", $"a countdown in seconds {time}");
         if (puzzle.FrontSpace < 0 || puzzle.FrontSpace > 3 * normal)
             yield return Error(row, puzzle, "FrontSpace", $"must be 0 to {3 * normal} (the front slots of the normal shelves), not {puzzle.FrontSpace}");
         if (index is >= 0 and < TimedLevels && puzzle.Time < 1)

@@ -16,8 +16,15 @@ internal static class TableFile
         }
         catch (JsonException e)
         {
-            throw new DataFormatException(new DataError(fileName, null, null, null, $"not valid JSON at line {e.LineNumber + 1}: {e.Message}"));
+            throw new DataFormatException(new DataError(fileName, null, null, null, $"not valid JSON at line {e.LineNumber + 1}: {Reason(e)}"));
         }
+    }
+
+    /// <summary>The parser's reason without its own position suffix (which counts lines from 0).</summary>
+    private static string Reason(JsonException e)
+    {
+        var at = e.Message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return at < 0 ? e.Message : e.Message[..at];
     }
 
     /// <summary>The rows of the file's list field, each with a reader that names the file and row in its faults.</summary>

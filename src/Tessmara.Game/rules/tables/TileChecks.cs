@@ -3,7 +3,7 @@ namespace Tessmara.Game.Rules.Tables;
 /// <summary>What the goods tiles expect of the picture rows: one per goods key, with every face the good can show.</summary>
 internal static class TileChecks
 {
-    public static IEnumerable<DataError> Check(List<TileRow> tiles, GoodTags_So goods)
+    public static IEnumerable<DataError> Check(List<TileRow> tiles, GoodTags_So goods, string dataDir)
     {
         const string file = TableReaders.TilesFile;
         var byKey = goods.GoodTagList.GroupBy(g => g.Key).ToDictionary(g => g.Key, g => g.First());
@@ -15,6 +15,8 @@ internal static class TileChecks
             if (firstRow.TryGetValue(tile.Key, out var earlier)) yield return new DataError(file, i, key, "Key", $"key {tile.Key} is also in row {earlier}");
             else firstRow[tile.Key] = i;
             if (tile.Normal.Trim().Length == 0) yield return new DataError(file, i, key, "Normal", "every good needs its normal face");
+            foreach (var (field, name) in new[] { ("Normal", tile.Normal), ("Golden", tile.Golden), ("Secret", tile.Secret) })
+                if (Pictures.Missing(dataDir, name) is { } missing) yield return new DataError(file, i, key, field, missing);
             if (tile.TopPercent is < 0 or > 1) yield return new DataError(file, i, key, "TopPercent", $"must be a fraction 0 to 1, not {tile.TopPercent}");
             if (tile.BottomPercent is < 0 or > 1) yield return new DataError(file, i, key, "BottomPercent", $"must be a fraction 0 to 1, not {tile.BottomPercent}");
             if (!byKey.TryGetValue(tile.Key, out var good))

@@ -1,30 +1,40 @@
+using static Tessmara.Game.Rules.Tables.Bounds;
+
 namespace Tessmara.Game.Rules.Tables;
 
-/// <summary>What the profile, the screens and the start-up expect of the tuning values.</summary>
+/// <summary>What the profile, the screens and the start-up expect of the tuning values, and how far each may go.</summary>
 internal static class TuningChecks
 {
-    public static IEnumerable<DataError> Check(Tuning tuning)
+    public static IEnumerable<DataError> Check(Tuning t)
     {
-        var positive = new (string Field, int Value)[]
+        var bounded = new (string Field, int Value, int Min, int Max)[]
         {
-            ("MaxPower", tuning.MaxPower), ("PowerInterval", tuning.PowerInterval), ("StarGiftLoadingMax", tuning.StarGiftLoadingMax),
-            ("LevelSpinLoadingMax", tuning.LevelSpinLoadingMax), ("FrozenTime", tuning.FrozenTime), ("GuideDragLevel", tuning.GuideDragLevel),
-            ("HintUnlockLevel", tuning.HintUnlockLevel), ("RefreshUnlockLevel", tuning.RefreshUnlockLevel), ("FrozenUnlockLevel", tuning.FrozenUnlockLevel),
+            ("MaxPower", t.MaxPower, 1, MaxLives),
+            ("PowerInterval", t.PowerInterval, 1, MaxPeriodSeconds),
+            ("NoTimeAdd", t.NoTimeAdd, 0, MaxSeconds),
+            ("StarGiftLoadingMax", t.StarGiftLoadingMax, 1, MaxMeter),
+            ("LevelSpinLoadingMax", t.LevelSpinLoadingMax, 1, MaxMeter),
+            ("PowerCostGold", t.PowerCostGold, 0, MaxGold),
+            ("StarGiftGold", t.StarGiftGold, 0, MaxGold),
+            ("GetGold", t.GetGold, 0, MaxGold),
+            ("NoSpaceAddTime", t.NoSpaceAddTime, 0, MaxSeconds),
+            ("PassLevelAddGold", t.PassLevelAddGold, 0, MaxGold),
+            ("AdInterval", t.AdInterval, 0, MaxPeriodSeconds),
+            ("HintUnlockLevel", t.HintUnlockLevel, 1, MaxLevel),
+            ("RefreshUnlockLevel", t.RefreshUnlockLevel, 1, MaxLevel),
+            ("FrozenUnlockLevel", t.FrozenUnlockLevel, 1, MaxLevel),
+            ("HintCost", t.HintCost, 0, MaxGold),
+            ("RefreshCost", t.RefreshCost, 0, MaxGold),
+            ("FrozenCost", t.FrozenCost, 0, MaxGold),
+            ("GuideDragLevel", t.GuideDragLevel, 1, MaxLevel),
+            ("FrozenTime", t.FrozenTime, 1, MaxSeconds),
         };
-        foreach (var (field, value) in positive.Where(p => p.Value < 1))
-            yield return Error(field, $"must be 1 or more, not {value}");
-        var notNegative = new (string Field, int Value)[]
-        {
-            ("NoTimeAdd", tuning.NoTimeAdd), ("PowerCostGold", tuning.PowerCostGold), ("StarGiftGold", tuning.StarGiftGold), ("GetGold", tuning.GetGold),
-            ("NoSpaceAddTime", tuning.NoSpaceAddTime), ("PassLevelAddGold", tuning.PassLevelAddGold), ("AdInterval", tuning.AdInterval),
-            ("HintCost", tuning.HintCost), ("RefreshCost", tuning.RefreshCost), ("FrozenCost", tuning.FrozenCost),
-        };
-        foreach (var (field, value) in notNegative.Where(p => p.Value < 0))
-            yield return Error(field, $"must be 0 or more, not {value}");
-        foreach (var (field, value) in new[] { ("TermOfService", tuning.TermOfService), ("PrivacyPolicy", tuning.PrivacyPolicy), ("GameURL", tuning.GameURL) })
+        foreach (var (field, value, min, max) in bounded)
+            if (Outside(value, min, max) is { } fault) yield return Error(field, fault);
+        foreach (var (field, value) in new[] { ("TermOfService", t.TermOfService), ("PrivacyPolicy", t.PrivacyPolicy), ("GameURL", t.GameURL) })
             if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("https" or "http"))
                 yield return Error(field, $"must be a web address (http or https), not \"{value}\"");
-        if (tuning.LoadingTime < 0) yield return Error("LoadingTime", $"must be 0 seconds or more, not {tuning.LoadingTime}");
+        if (t.LoadingTime is < 0 or > MaxLoadingSeconds) yield return Error("LoadingTime", $"must be 0 to {MaxLoadingSeconds} seconds, not {t.LoadingTime}");
     }
 
     private static DataError Error(string field, string message) => new(TableReaders.TuningFile, null, null, field, message);

@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+using Tessmara.Engine.Diagnostics;
+
+namespace Tessmara.Engine.Raylib;
+
+/// <summary>
+/// Makes sure there is a display to open the window on before raylib tries: without one GLFW prints its own errors
+/// and raylib then crashes the process instead of failing.
+/// </summary>
+public static partial class DisplayCheck
+{
+    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint OpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static partial int CloseDisplay(nint display);
+
+    /// <exception cref="StopFault">No display is set, or the one set cannot be reached.</exception>
+    public static void Require()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+            throw new StopFault("no display to open a window on (DISPLAY is not set); try --headless, or run under xvfb-run");
+        nint display;
+        try
+        {
+            display = OpenDisplay(name);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the X library GLFW cannot open a window either; it reports that itself.
+            return;
+        }
+        if (display == 0)
+            throw new StopFault($"cannot reach the display \"{name}\" to open a window on; try --headless, or run under xvfb-run");
+        CloseDisplay(display);
+    }
+}

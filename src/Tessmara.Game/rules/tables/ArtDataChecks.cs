@@ -1,0 +1,48 @@
+using Tessmara.Engine.Animation;
+using Tessmara.Game.Board.Layouts;
+
+namespace Tessmara.Game.Rules.Tables;
+
+/// <summary>What the board and the home screen read from the art folder besides pictures: the shelf markers and the characters.</summary>
+internal static class ArtDataChecks
+{
+    private const string CharactersFolder = "art/characters";
+
+    public static IEnumerable<DataError> Check(string dataDir)
+    {
+        var errors = new List<DataError>();
+        Try(ShelfMarkers.File, () => ShelfMarkers.Load(dataDir));
+        var characters = Path.Combine(dataDir, CharactersFolder);
+        var files = Directory.Exists(characters) ? Directory.GetFiles(characters, "*.json").Order(StringComparer.Ordinal).ToArray() : [];
+        foreach (var path in files)
+        {
+            var file = $"{CharactersFolder}/{Path.GetFileName(path)}";
+            if (path.EndsWith(".rig.json", StringComparison.Ordinal)) Try(file, () => CheckRig(dataDir, file, path, errors));
+            else if (path.EndsWith(".clips.json", StringComparison.Ordinal)) Try(file, () => ClipSet.Parse(System.IO.File.ReadAllText(path), Path.GetFileName(path)));
+        }
+        return errors;
+
+        void Try(string file, Action read)
+        {
+            try
+            {
+                read();
+            }
+            catch (FormatException e)
+            {
+                // The readers put the file's own name first; the fault lists it once, with its folder.
+                var message = e.Message.StartsWith(Path.GetFileName(file) + ": ", StringComparison.Ordinal)
+                    ? e.Message[(Path.GetFileName(file).Length + 2)..] : e.Message;
+                errors.Add(new DataError(file, null, null, null, message));
+            }
+        }
+    }
+
+    private static void CheckRig(string dataDir, string file, string path, List<DataError> errors)
+    {
+        var rig = RigDefinition.Parse(System.IO.File.ReadAllText(path), Path.GetFileName(path));
+        foreach (var part in rig.Parts)
+            if (Pictures.Missing(dataDir, part.Sprite) is { } missing)
+                errors.Add(new DataError(file, null, null, $"part {part.Name}.sprite", missing));
+    }
+}
