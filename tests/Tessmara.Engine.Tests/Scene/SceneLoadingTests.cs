@@ -77,11 +77,13 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public async Task Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
+    public void Work_posted_from_another_thread_runs_on_the_main_thread_at_the_next_frame()
     {
         var mainThread = Environment.CurrentManagedThreadId;
         int? ranOn = null;
-        await Task.Run(() => _host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        var other = new Thread(() => _host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        other.Start();
+        other.Join();
         Assert.Null(ranOn);
         _host.StepFrame();
         Assert.Equal(mainThread, ranOn);
