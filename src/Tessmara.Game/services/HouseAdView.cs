@@ -23,7 +23,10 @@ public sealed class HouseAdView : Component, IHouseAdScreen
     /// <summary>Seconds before an interstitial may be closed.</summary>
     public int InterstitialCloseSeconds = 1;
 
-    /// <summary>Counted runs (headless, screenshots, the bot) have nobody to close the ad: it closes itself after its countdown.</summary>
+    /// <summary>
+    /// Counted runs (headless, screenshots, the bot) have nobody to close the ad: it closes itself, as a player would
+    /// who looked at it for <see cref="CountdownSeconds"/>, so a screenshot of either kind shows it with its close button.
+    /// </summary>
     public bool ClosesItself;
 
     private Action<bool>? closed;
@@ -58,7 +61,8 @@ public sealed class HouseAdView : Component, IHouseAdScreen
 
     private IEnumerator CountDown(bool rewarded)
     {
-        for (var left = rewarded ? CountdownSeconds : InterstitialCloseSeconds; left > 0; left--)
+        var closable = rewarded ? CountdownSeconds : InterstitialCloseSeconds;
+        for (var left = closable; left > 0; left--)
         {
             TextCountdown.Value = rewarded ? $"Reward in {left}" : $"{left}";
             yield return new WaitForSecondsRealtime(1f);
@@ -67,7 +71,9 @@ public sealed class HouseAdView : Component, IHouseAdScreen
         TextCountdown.Value = rewarded ? "Reward earned!" : "";
         BtnSkip.GameObject.SetActive(false);
         BtnClose.GameObject.SetActive(true);
-        if (ClosesItself) Close(true);
+        if (!ClosesItself) yield break;
+        if (CountdownSeconds > closable) yield return new WaitForSecondsRealtime(CountdownSeconds - closable);
+        Close(true);
     }
 
     private void Close(bool endWatched)
