@@ -147,7 +147,7 @@ public sealed class StopSignalTests : IDisposable
     [Theory]
     [InlineData(15, "SIGTERM")]
     [InlineData(2, "SIGINT")]
-    public void A_stop_signal_ends_the_run_cleanly_with_exit_0(int signal, string name)
+    public async Task A_stop_signal_ends_the_run_cleanly_with_exit_0(int signal, string name)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -167,8 +167,8 @@ public sealed class StopSignalTests : IDisposable
         Assert.Equal(0, kill(game.Id, signal));
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end on the signal");
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors.Result}");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await errors}");
         Assert.Contains($"{name} received", File.ReadAllText(log));
-        Assert.Contains("\"frames\":", output.Result);
+        Assert.Contains("\"frames\":", await output);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Tessmara.Engine.Storage;
@@ -10,6 +11,7 @@ namespace Tessmara.Window.Tests;
 /// the exit code, and what is kept. As root, which no permission stops, the game runs as "nobody" from a copy of its
 /// build every user can reach.
 /// </summary>
+[SupportedOSPlatform("linux")]
 public sealed class ProfileFaultTests : IDisposable
 {
     private const UnixFileMode All = (UnixFileMode)0b111_111_111, ReadWriteAll = (UnixFileMode)0b110_110_110,

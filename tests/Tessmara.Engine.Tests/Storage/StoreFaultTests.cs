@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using Tessmara.Engine.Storage;
 
@@ -8,6 +9,7 @@ namespace Tessmara.Engine.Tests.Storage;
 /// What a player's machine can do to the profile file, and what the store says and keeps. Only a damaged file is
 /// moved aside; every other fault is refused with the file's name and the cause, and the file stays byte for byte.
 /// </summary>
+[SupportedOSPlatform("linux")]
 public sealed class StoreFaultTests : IDisposable
 {
     private const UnixFileMode Everyone = (UnixFileMode)0b111_111_111, ReadWriteAll = (UnixFileMode)0b110_110_110;

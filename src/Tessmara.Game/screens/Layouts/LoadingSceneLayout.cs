@@ -54,7 +54,8 @@ public static class LoadingSceneLayout
     /// <summary>A plank over the whole screen that takes every press until its button is pressed.</summary>
     private static void BuildNotice(LoadingScene scene, Transform parent, string profileCopy)
     {
-        var shade = UiParts.Picture("ProfileNotice", parent, new Vector2(4000, 4000), "ui/overlay", new Color(0.11f, 0.07f, 0.04f, 0.72f), raycast: true);
+        var shade = UiParts.Picture("ProfileNotice", parent, Vector2.Zero, "ui/overlay", new Color(0.11f, 0.07f, 0.04f, 0.72f), raycast: true);
+        shade.RectTransform.Stretch();
         var board = UiParts.Picture("NoticeBoard", shade.Transform, new Vector2(940, 900), "ui/panel", UiParts.Cream);
         UiParts.Label("TextNoticeTitle", board.Transform, new Vector2(860, 100), 58, UiParts.Cocoa, at: new Vector2(0, 330)).Value =
             "A New Game";
