@@ -24,8 +24,8 @@ public sealed class HouseAdView : Component, IHouseAdScreen
     public int InterstitialCloseSeconds = 1;
 
     /// <summary>
-    /// Counted runs (headless, screenshots, the bot) have nobody to close the ad: it closes itself, as a player would
-    /// who looked at it for <see cref="CountdownSeconds"/>, so a screenshot of either kind shows it with its close button.
+    /// Counted runs (headless, screenshots, the bot) have nobody to close the ad: it closes itself once it may be
+    /// closed (a screenshot of an interstitial is taken within its first second).
     /// </summary>
     public bool ClosesItself;
 
@@ -71,9 +71,7 @@ public sealed class HouseAdView : Component, IHouseAdScreen
         TextCountdown.Value = rewarded ? "Reward earned!" : "";
         BtnSkip.GameObject.SetActive(false);
         BtnClose.GameObject.SetActive(true);
-        if (!ClosesItself) yield break;
-        if (CountdownSeconds > closable) yield return new WaitForSecondsRealtime(CountdownSeconds - closable);
-        Close(true);
+        if (ClosesItself) Close(true);
     }
 
     private void Close(bool endWatched)

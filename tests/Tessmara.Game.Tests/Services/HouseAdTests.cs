@@ -88,21 +88,6 @@ public sealed class HouseAdTests : IDisposable
     }
 
     [Fact]
-    public void In_a_counted_run_an_interstitial_stays_up_with_its_close_button_as_long_as_a_rewarded_ad_then_closes_itself()
-    {
-        view.ClosesItself = true;
-        bool? watched = null;
-        view.Present("INTER", false, w => watched = w);
-
-        host.StepSeconds(view.CountdownSeconds - 0.5f);
-        Assert.True(view.IsShowing);
-        Assert.True(view.BtnClose.IsActiveAndEnabled);
-        host.StepSeconds(0.7f);
-        Assert.False(view.IsShowing);
-        Assert.True(watched);
-    }
-
-    [Fact]
     public void The_shade_takes_the_touches_meant_for_the_game_below()
     {
         var below = Canvas.Create("Game", sortingOrder: 1);
