@@ -41,7 +41,7 @@ public static class AtlasBuilder
             }
             progress?.Invoke((float)Interlocked.Increment(ref done) / texts.Length);
         });
-        ThrowIfBroken(broken.ToList());
+        ThrowIfBroken(broken.Order(StringComparer.Ordinal).ToList());
 
         var sprites = new List<AtlasSprite>(texts.Length);
         for (var i = 0; i < texts.Length; i++)
@@ -49,7 +49,7 @@ public static class AtlasBuilder
             var (page, x, y) = packed.Placements[i];
             var name = sources.Svgs[i].Name;
             sprites.Add(new AtlasSprite(name, page, x, y, sizes[i].Width, sizes[i].Height, natives[i].Width, natives[i].Height,
-                slices.GetValueOrDefault(name)));
+                slices.GetValueOrDefault(name), pages[page].IsOpaque(x, y, sizes[i].Width, sizes[i].Height)));
         }
         return new Atlas(sources.Hash, pages, sprites, scale);
     }

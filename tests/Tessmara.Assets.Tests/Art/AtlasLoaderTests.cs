@@ -32,11 +32,28 @@ public class AtlasLoaderTests
         Assert.Equal((120, 120), (atlas["ui/panel"].Width, atlas["ui/panel"].Height));
         Assert.Equal(new Vector4(10, 12, 14, 16), atlas["ui/panel"].Border);
         Assert.Equal(default, atlas["goods/1"].Border);
+        // The squares leave a clear margin round their fill: not opaque; a full bleed would be.
+        Assert.False(atlas["ui/panel"].Opaque);
         var red = atlas.Image("goods/1");
         Assert.Equal((byte)0xe8, red.Rgba[(32 * 64 + 32) * 4]);
         Assert.Equal(0, red.Alpha(0, 0));
         Assert.Equal(1f, progress[^1]);
         Assert.Equal(progress.Order(), progress);
+    }
+
+    [Fact]
+    public void A_picture_without_a_clear_pixel_is_marked_opaque_and_the_cache_keeps_the_mark()
+    {
+        using var folder = SmallSet();
+        folder.Write("backgrounds/wall.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"80\" height=\"40\"><rect width=\"80\" height=\"40\" fill=\"#f3e7d3\"/></svg>");
+
+        var cold = Load(folder).Atlas;
+        var warm = Load(folder).Atlas;
+
+        Assert.True(cold["backgrounds/wall"].Opaque);
+        Assert.True(warm["backgrounds/wall"].Opaque);
+        Assert.False(warm["goods/1"].Opaque);
     }
 
     [Fact]
@@ -139,6 +156,19 @@ public class AtlasLoaderTests
         Assert.True(loading.IsCompleted);
         Assert.Equal(1f, loading.Progress);
         Assert.True(loading.Atlas.Contains("ui/panel"));
+    }
+
+    [Fact]
+    public void Every_broken_picture_is_named_at_once_in_name_order()
+    {
+        using var folder = SmallSet();
+        const string empty = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><g/></svg>";
+        foreach (var name in new[] { "goods/9", "goods/10", "ui/a", "fx/z" }) folder.Write(name + ".svg", empty);
+
+        var error = Assert.Throws<ArtException>(() => AtlasLoader.Load(folder.Art, folder.Cache));
+
+        Assert.Equal(["art/fx/z.svg", "art/goods/10.svg", "art/goods/9.svg", "art/ui/a.svg"],
+            error.Message.Split(Environment.NewLine).Select(line => line[..line.IndexOf(':')]));
     }
 
     [Fact]
