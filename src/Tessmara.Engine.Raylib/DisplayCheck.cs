@@ -12,13 +12,17 @@ public static partial class DisplayCheck
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint OpenDisplay(string? name);
 
-    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
-    private static partial int CloseDisplay(nint display);
+    /// <summary>
+    /// The connection the check made, kept open for the process's life. Closing it just before GLFW opens its own
+    /// crashed window creation now and then (a GL function left unloaded inside InitWindow, a few starts in a hundred
+    /// under Xvfb): the GL library keeps state for a closed connection whose address the new one may reuse.
+    /// </summary>
+    private static nint _probe;
 
     /// <exception cref="StopFault">No display is set, or the one set cannot be reached.</exception>
     public static void Require()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux() || _probe != 0) return;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
             throw new StopFault("no display to open a window on (DISPLAY is not set); try --headless, or run under xvfb-run");
@@ -34,6 +38,6 @@ public static partial class DisplayCheck
         }
         if (display == 0)
             throw new StopFault($"cannot reach the display \"{name}\" to open a window on; try --headless, or run under xvfb-run");
-        CloseDisplay(display);
+        _probe = display;
     }
 }
