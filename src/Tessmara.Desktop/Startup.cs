@@ -231,7 +231,7 @@ public static class Startup
         catch (StopFault e)
         {
             Stopped(e);
-            StopScreen.Show(host.World, e.Advice is null ? e.Message : $"{e.Message}\n\n{e.Advice}");
+            StopScreen.Show(host.World, e);
             host.Report = null;
             host.Run(options.Frames, options.ScreenshotPath, () => signals.Requested);
             return false;

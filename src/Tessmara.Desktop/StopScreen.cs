@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Runtime;
 using Tessmara.Engine.Scene;
@@ -14,13 +15,21 @@ public static class StopScreen
 {
     private static readonly Color Cream = Color.FromBytes(0xff, 0xf4, 0xdc), Cocoa = Color.FromBytes(0x3a, 0x24, 0x18);
 
-    public static void Show(World world, string message)
+    /// <summary>Lines of the reason shown at most; the rest (every broken picture, say) is on stderr and in the log.</summary>
+    public const int MaxLines = 4;
+
+    public static void Show(World world, StopFault fault)
     {
+        var lines = fault.Message.Split('\n');
+        var reason = lines.Length <= MaxLines + 1
+            ? fault.Message
+            : string.Join('\n', lines[..MaxLines]) + $"\n... and {lines.Length - MaxLines} more (all in the log)";
+        if (fault.Advice is { } advice) reason += "\n\n" + advice;
         world.MakeCurrent();
         var persistent = new List<GameObject>();
         world.PersistentScene.GetRootGameObjects(persistent);
         foreach (var root in persistent) GameObject.Destroy(root);
-        world.Scenes.LoadScene(new SceneDefinition("Stopped", _ => Build(message)));
+        world.Scenes.LoadScene(new SceneDefinition("Stopped", _ => Build(reason)));
     }
 
     private static void Build(string message)

@@ -26,16 +26,29 @@ public sealed class LevelsValidate : ToolCommand
         return 1;
     }
 
-    /// <summary>Every picture rendered as the game's atlas renders it.</summary>
+    /// <summary>Every picture rendered as the game's atlas renders it, and the window's icon.</summary>
     private static IEnumerable<string> ArtFaults(string dataDir)
     {
+        var faults = new List<string>();
         try
         {
-            return AtlasBuilder.Check(ArtSources.Scan(Path.Combine(dataDir, Pictures.ArtFolder)));
+            faults.AddRange(AtlasBuilder.Check(ArtSources.Scan(Path.Combine(dataDir, Pictures.ArtFolder))));
         }
         catch (ArtException e)
         {
-            return [e.Message];
+            faults.Add(e.Message);
         }
+        try
+        {
+            // The game opens its window without an icon rather than stop, but a designer wants to know.
+            GameIcon.Render(dataDir, IconCheckSize);
+        }
+        catch (ArtException e)
+        {
+            faults.Add(e.Message);
+        }
+        return faults;
     }
+
+    private const int IconCheckSize = 64;
 }

@@ -100,18 +100,18 @@ public sealed class HostileBodyTests : CollectorTest
     [Fact]
     public async Task A_client_address_posting_past_its_rate_is_answered_429_and_what_was_answered_200_is_stored()
     {
-        await using var limited = await CollectorHost.StartAsync(Path.Combine(Folder, "limited.db"), o => o with { RateLimit = 2 });
-        var statuses = new List<HttpStatusCode>();
-        for (var i = 0; i < 12; i++)
+        // One a second with bursts of two: thirty at once cannot all pass, however slowly the machine serves them.
+        await using var limited = await CollectorHost.StartAsync(Path.Combine(Folder, "limited.db"), o => o with { RateLimit = 1 });
+        var answers = await Task.WhenAll(Enumerable.Range(0, 30).Select(async i =>
         {
             using var answer = await limited.Post(RecordShape.MenuEvent, GameRecords.MenuEvent($"dev-{i}", "弹出获取爱心弹窗"));
-            statuses.Add(answer.StatusCode);
-            if (answer.StatusCode == HttpStatusCode.TooManyRequests)
-                Assert.Contains("too many requests", await answer.Content.ReadAsStringAsync());
-        }
+            return (answer.StatusCode, Text: await answer.Content.ReadAsStringAsync());
+        }));
+        var statuses = answers.Select(a => a.StatusCode).ToList();
 
         Assert.Contains(HttpStatusCode.TooManyRequests, statuses);
-        Assert.True(statuses.Count(s => s == HttpStatusCode.OK) >= 4, string.Join(", ", statuses));
+        Assert.All(answers.Where(a => a.StatusCode == HttpStatusCode.TooManyRequests), a => Assert.Contains("too many requests", a.Text));
+        Assert.True(statuses.Count(s => s == HttpStatusCode.OK) >= 2, string.Join(", ", statuses));
         Assert.Equal(statuses.Count(s => s == HttpStatusCode.OK), await limited.Count("menu_events"));
     }
 

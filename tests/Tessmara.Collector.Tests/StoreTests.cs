@@ -83,13 +83,16 @@ public abstract class StoreTests(TestStores stores)
                         using var answer = await http.PostAsync(RecordShape.Level.Path, content);
                         if ((await answer.Content.ReadAsStringAsync()).Contains("\"code\":200", StringComparison.Ordinal)) answered.Add(n);
                     }
-                    catch (HttpRequestException)
+                    catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
                     {
+                        // The collector is gone.
                         return;
                     }
                 }
             })).ToList();
-            while (answered.Count < 300) await Task.Delay(10);
+            var deadline = DateTime.UtcNow.AddSeconds(120);
+            while (answered.Count < 300 && DateTime.UtcNow < deadline && !posts.All(p => p.IsCompleted)) await Task.Delay(10);
+            Assert.True(answered.Count >= 300, $"only {answered.Count} records were answered 200 before the kill");
             collector.Kill();
             Volatile.Write(ref killed, true);
             await Task.WhenAll(posts);

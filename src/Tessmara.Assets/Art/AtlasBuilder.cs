@@ -41,7 +41,7 @@ public static class AtlasBuilder
             }
             progress?.Invoke((float)Interlocked.Increment(ref done) / texts.Length);
         });
-        ThrowIfBroken(broken.ToList());
+        ThrowIfBroken(broken.Order(StringComparer.Ordinal).ToList());
 
         var sprites = new List<AtlasSprite>(texts.Length);
         for (var i = 0; i < texts.Length; i++)

@@ -60,7 +60,8 @@ public static class IconCache
     {
         try
         {
-            Directory.CreateDirectory(cacheDir);
+            CacheFiles.MakeFolder(cacheDir);
+            CacheFiles.ClearFilePlace(path);
             var bytes = new byte[Magic.Length + 4 + icon.Rgba.Length + DigestLength];
             Encoding.ASCII.GetBytes(Magic).CopyTo(bytes, 0);
             BitConverter.TryWriteBytes(bytes.AsSpan(Magic.Length), icon.Width);
@@ -74,8 +75,8 @@ public static class IconCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Without the cache the next start only draws the icon again.
-            DebugLog.Warning($"Cannot write the icon cache in {cacheDir}: {e.Message}");
+            // Without the cache the next start only draws the icon again; a full disk stops the game.
+            CacheFiles.WriteFailed($"the icon cache in {cacheDir}", e);
         }
     }
 }

@@ -15,11 +15,11 @@ public partial class GameManager : Singleton<GameManager>
 {
     /// <summary>Screen-shape scale of the whole board: 1 from 9:16 on, smaller on narrower screens.</summary>
     public static float LevelGridScale = 1;
-    /// <summary>Fit scale of the shelves into the HUD's shelf area: at most 1, or <see cref="MaxLandscapeShelfScale"/> on a window wider than tall.</summary>
+    /// <summary>Fit scale of the shelves into the HUD's shelf area: at most 1 up to 9:16, at most <see cref="MaxLandscapeShelfScale"/> on wider windows.</summary>
     public static float ShelfScale = 1;
     /// <summary>
-    /// How far the shelves may grow on a window at least as wide as tall. Their designed size suits a phone held
-    /// upright; a monitor has room for goods twice as big, but a small board should not become a few giant shelves.
+    /// How far the shelves may grow on a window wider than 9:16. Their designed size suits a phone held upright; a
+    /// tablet or a monitor has room for goods twice as big, but a small board should not become a few giant shelves.
     /// </summary>
     public const float MaxLandscapeShelfScale = 2;
     /// <summary>Vertical offset that centres the shelves on the board.</summary>
@@ -53,7 +53,7 @@ public partial class GameManager : Singleton<GameManager>
     public static bool IsLandscape(int width, int height) => height > 0 && width >= height;
 
     /// <summary>The most the shelves may be scaled on a window of this shape.</summary>
-    public static float MaxShelfScale(int width, int height) => IsLandscape(width, height) ? MaxLandscapeShelfScale : 1;
+    public static float MaxShelfScale(int width, int height) => IsWideScreen(width, height) ? MaxLandscapeShelfScale : 1;
 
     /// <summary>The board's screen-shape scale for a screen of this many pixels.</summary>
     public static float GetLevelGridScale(int width, int height)

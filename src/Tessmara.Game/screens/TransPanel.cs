@@ -21,6 +21,8 @@ public sealed class TransPanel : Panel
     /// <summary>From the logo's start to the change behind the cover.</summary>
     public const float LogoHold = 1.0f;
     private const float LogoStep = 0.17f;
+    /// <summary>Half the diagonal of the 1080 x 1920 design, which <see cref="FullRadius"/> clears with room to spare.</summary>
+    private static readonly float DesignedReach = new Vector2(1080, 1920).Length() / 2;
 
     public Image ImgLogo = null!;
     /// <summary>The cover, whose open circle's radius the phases drive.</summary>
@@ -48,7 +50,7 @@ public sealed class TransPanel : Panel
         _logo?.Kill();
         ImgLogo.Transform.LocalScale = Vector2.Zero;
         ImgLogo.Color = Color.White.WithAlpha(0);
-        material.Radius = FullRadius;
+        SetRadius(FullRadius);
         fUsedTime = 0;
         bHiding = false;
         bShowing = true;
@@ -67,7 +69,7 @@ public sealed class TransPanel : Panel
                 radius = 0;
                 ShowLogo();
             }
-            material.Radius = radius;
+            SetRadius(radius);
         }
         else if (bHiding)
         {
@@ -76,12 +78,23 @@ public sealed class TransPanel : Panel
             if (radius >= FullRadius)
             {
                 bHiding = false;
-                material.Radius = FullRadius;
+                SetRadius(FullRadius);
                 Hide();
                 return;
             }
-            material.Radius = radius;
+            SetRadius(radius);
         }
+    }
+
+    /// <summary>
+    /// The cover's circle at <paramref name="radius"/> of the design's scale: on a window whose corners lie further out
+    /// (wide ones) every radius grows with them, so the wipe opens right into the corners instead of leaving them
+    /// covered until the panel goes.
+    /// </summary>
+    private void SetRadius(float radius)
+    {
+        var reach = material.RectTransform.Size.Length() / 2;
+        material.Radius = radius * MathF.Max(1, reach / DesignedReach);
     }
 
     private void ShowLogo()

@@ -142,6 +142,19 @@ public class AtlasLoaderTests
     }
 
     [Fact]
+    public void Every_broken_picture_is_named_at_once_in_name_order()
+    {
+        using var folder = SmallSet();
+        const string empty = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><g/></svg>";
+        foreach (var name in new[] { "goods/9", "goods/10", "ui/a", "fx/z" }) folder.Write(name + ".svg", empty);
+
+        var error = Assert.Throws<ArtException>(() => AtlasLoader.Load(folder.Art, folder.Cache));
+
+        Assert.Equal(["art/fx/z.svg", "art/goods/10.svg", "art/goods/9.svg", "art/ui/a.svg"],
+            error.Message.Split(Environment.NewLine).Select(line => line[..line.IndexOf(':')]));
+    }
+
+    [Fact]
     public async Task A_background_load_of_broken_art_hands_over_the_error()
     {
         using var folder = SmallSet();

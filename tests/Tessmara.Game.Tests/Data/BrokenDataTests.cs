@@ -74,23 +74,42 @@ public class BrokenDataTests
     }
 
     [Theory]
-    [InlineData("goods/24.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"256\" height=\"256\"><rect width=\"9\" height=\"9\"/><g>",
+    [InlineData("art/goods/24.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"256\" height=\"256\"><rect width=\"9\" height=\"9\"/><g>",
         "art/goods/24.svg: the SVG does not parse")]
-    [InlineData("goods/24.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"256\" height=\"256\"><g/></svg>",
+    [InlineData("art/goods/24.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"256\" height=\"256\"><g/></svg>",
         "art/goods/24.svg: the SVG draws nothing (every pixel is clear)")]
-    [InlineData("ui/icon_coin.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 9 9\"><rect width=\"9\" height=\"9\"/></svg>",
+    [InlineData("art/ui/icon_coin.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 9 9\"><rect width=\"9\" height=\"9\"/></svg>",
         "art/ui/icon_coin.svg: the root needs a width in pixels from 1 to 4096")]
-    [InlineData("slices.json", "{\"ui/panel\": [1, 2]}", "art/slices.json: \"ui/panel\" needs four borders")]
+    [InlineData("art/slices.json", "{\"ui/panel\": [1, 2]}", "art/slices.json: \"ui/panel\" needs four borders")]
     public void Broken_art_stops_the_atlas_and_the_validation_with_one_message(string file, string text, string expected)
     {
         using var data = new DataFolder();
-        data.WriteArt(file, text);
+        data.Write(file, text);
 
         var fault = Assert.Throws<ArtException>(() => AtlasBuilder.Build(ArtSources.Scan(Path.Combine(data.Path, "art"))));
 
         Assert.StartsWith(expected, fault.Message);
         Assert.Equal(1, Validate(data.Path, out var listed));
         Assert.StartsWith(expected, listed);
+    }
+
+    [Fact]
+    public void A_character_without_its_clips_fails_the_load()
+    {
+        using var data = new DataFolder();
+        data.Write("art/characters/spin.clips.json", null);
+
+        AssertRefused(data, "art/characters/spin.clips.json: is missing; spin.rig.json is read with it");
+    }
+
+    [Fact]
+    public void The_validation_draws_the_window_s_icon_too()
+    {
+        using var data = new DataFolder();
+        data.Write("icon/tessmara.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"32\"><rect width=\"9\" height=\"9\"/></svg>");
+
+        Assert.Equal(1, Validate(data.Path, out var listed));
+        Assert.Contains("icon/tessmara.svg: an icon must be square, not 64 x 32", listed);
     }
 
     private static void AssertRefused(DataFolder data, string expected)

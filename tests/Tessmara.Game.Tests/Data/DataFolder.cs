@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 namespace Tessmara.Game.Tests.Data;
 
 /// <summary>
-/// A scratch copy of the game's data folder in which a test may swap in a broken file. The art is the real folder,
-/// linked, until a test breaks a picture: then it gets a copy of its own.
+/// A scratch copy of the game's data folder in which a test may swap in a broken file. Its folders (the art, the
+/// icon) are the real ones, linked, until a test breaks a file in one: then that folder gets a copy of its own.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -15,10 +15,9 @@ public sealed class DataFolder : IDisposable
     {
         Path = Directory.CreateTempSubdirectory("tessmara-data-").FullName;
         foreach (var file in Directory.GetFiles(Real, "*.json")) File.Copy(file, System.IO.Path.Combine(Path, System.IO.Path.GetFileName(file)));
-        Directory.CreateSymbolicLink(Art, System.IO.Path.Combine(Real, "art"));
+        foreach (var folder in Directory.GetDirectories(Real))
+            Directory.CreateSymbolicLink(System.IO.Path.Combine(Path, System.IO.Path.GetFileName(folder)), folder);
     }
-
-    private string Art => System.IO.Path.Combine(Path, "art");
 
     public string Path { get; }
 
@@ -35,7 +34,7 @@ public sealed class DataFolder : IDisposable
     /// </summary>
     public void Set(string file, string path, string json)
     {
-        if (file.StartsWith("art/", StringComparison.Ordinal)) OwnArt();
+        if (file.Contains('/')) Own(file.Split('/')[0]);
         var full = System.IO.Path.Combine(Path, file);
         var root = JsonNode.Parse(File.ReadAllText(full))!;
         var steps = path.Split('/');
@@ -47,30 +46,34 @@ public sealed class DataFolder : IDisposable
         File.WriteAllText(full, root.ToJsonString());
     }
 
-    /// <summary>Writes <paramref name="text"/> over (or in place of) the art file at <paramref name="relativePath"/>, as "goods/24.svg".</summary>
-    public void WriteArt(string relativePath, string? text)
+    /// <summary>Writes <paramref name="text"/> over (or, null, removes) the file at <paramref name="relativePath"/>, as "art/goods/24.svg".</summary>
+    public void Write(string relativePath, string? text)
     {
-        OwnArt();
-        var path = System.IO.Path.Combine(Art, relativePath);
+        Own(relativePath.Split('/')[0]);
+        var path = System.IO.Path.Combine(Path, relativePath);
         if (text is null) File.Delete(path);
         else File.WriteAllText(path, text);
     }
 
-    private void OwnArt()
+    /// <summary>Replaces a linked folder by a copy of its own, so a test may break what is in it.</summary>
+    private void Own(string folder)
     {
-        if (new DirectoryInfo(Art).LinkTarget is null) return;
-        Directory.Delete(Art);
-        var real = System.IO.Path.Combine(Real, "art");
+        var own = System.IO.Path.Combine(Path, folder);
+        if (!Directory.Exists(own) || new DirectoryInfo(own).LinkTarget is null) return;
+        Directory.Delete(own);
+        Directory.CreateDirectory(own);
+        var real = System.IO.Path.Combine(Real, folder);
         foreach (var dir in Directory.GetDirectories(real, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(System.IO.Path.Combine(Art, System.IO.Path.GetRelativePath(real, dir)));
+            Directory.CreateDirectory(System.IO.Path.Combine(own, System.IO.Path.GetRelativePath(real, dir)));
         foreach (var file in Directory.GetFiles(real, "*", SearchOption.AllDirectories))
-            File.Copy(file, System.IO.Path.Combine(Art, System.IO.Path.GetRelativePath(real, file)));
+            File.Copy(file, System.IO.Path.Combine(own, System.IO.Path.GetRelativePath(real, file)));
     }
 
     public void Dispose()
     {
-        // The link goes first, so the real art is never walked by the delete.
-        if (new DirectoryInfo(Art).LinkTarget is not null) Directory.Delete(Art);
+        // The links go first, so the real folders are never walked by the delete.
+        foreach (var folder in Directory.GetDirectories(Path))
+            if (new DirectoryInfo(folder).LinkTarget is not null) Directory.Delete(folder);
         Directory.Delete(Path, recursive: true);
     }
 }

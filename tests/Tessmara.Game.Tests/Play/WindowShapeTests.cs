@@ -83,7 +83,7 @@ public sealed class WindowShapeTests
     [InlineData(1536, 2048)]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
-    public void A_resize_keeps_the_board_and_its_views_and_a_drag_after_it_moves_a_good(int width, int height)
+    public void A_resize_keeps_the_board_and_its_views_a_drag_after_it_moves_a_good_and_the_way_back_restores_the_hud(int width, int height)
     {
         using var f = new GameFixture(level: 57, width: 540, height: 960);
         f.Host.StepSeconds(1.5f);
@@ -110,6 +110,16 @@ public sealed class WindowShapeTests
         f.Host.StepSeconds(1);
         Assert.Equal(to.Index, good.ShelfIndex);
         Assert.DoesNotContain(good, f.Board.ShowGoods[from.Index][0]);
+
+        // Back to the phone's shape: the HUD returns to its rows, off the goods, and the bands follow the slots.
+        f.Host.Resize(540, 960);
+        f.Host.StepFrames(2);
+        var goods = Goods(f);
+        foreach (var (widget, rect) in HudWidgets(f))
+        foreach (var (name, seen) in goods)
+            Assert.False(ScreenBox.Overlap(ScreenBox.Of(rect), seen), $"back at 540 x 960 the {widget} covers {name}");
+        foreach (var (slot, band) in Bands(f))
+            Assert.True(Inside(band, ScreenBox.Of(slot.rectTransform)), $"back at 540 x 960 shelf {slot.Index} slot {slot.Pos} lies outside its touch area");
     }
 
     [Theory]

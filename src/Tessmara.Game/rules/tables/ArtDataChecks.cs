@@ -14,6 +14,15 @@ internal static class ArtDataChecks
         Try(ShelfMarkers.File, () => ShelfMarkers.Load(dataDir));
         var characters = Path.Combine(dataDir, CharactersFolder);
         var files = Directory.Exists(characters) ? Directory.GetFiles(characters, "*.json").Order(StringComparer.Ordinal).ToArray() : [];
+        // A character is a rig and its clips, read together: one without the other stops the home screen.
+        foreach (var (have, want) in new[] { (".rig.json", ".clips.json"), (".clips.json", ".rig.json") })
+            foreach (var path in files.Where(f => f.EndsWith(have, StringComparison.Ordinal)))
+            {
+                var pair = path[..^have.Length] + want;
+                if (!System.IO.File.Exists(pair))
+                    errors.Add(new DataError($"{CharactersFolder}/{Path.GetFileName(pair)}", null, null, null,
+                        $"is missing; {Path.GetFileName(path)} is read with it"));
+            }
         foreach (var path in files)
         {
             var file = $"{CharactersFolder}/{Path.GetFileName(path)}";

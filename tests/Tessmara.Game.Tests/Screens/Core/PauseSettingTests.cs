@@ -230,6 +230,27 @@ public sealed class PauseSettingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Report_a_problem_keeps_the_report_and_opens_the_folder_that_holds_it(bool kept)
+    {
+        var folder = Path.GetTempPath();
+        var asked = 0;
+        _f.Host.World.ProblemReport.Writer = () =>
+        {
+            asked++;
+            return kept ? folder : null;
+        };
+        Screens.ShowSetting(PanelType.Main);
+        _f.Host.StepFrame();
+
+        Press(Setting.BtnReport);
+
+        Assert.Equal(1, asked);
+        Assert.Equal(kept ? [new Uri(Path.GetFullPath(folder)).ToString()] : [], _opened.Select(u => u.ToString()));
+    }
+
+    [Theory]
     [InlineData(PanelType.Setting)]
     [InlineData(PanelType.Pause)]
     [InlineData(PanelType.Game)]

@@ -64,6 +64,21 @@ public sealed class TransPanelTests : IDisposable
         Assert.Equal(["Refresh", "Refresh_Alt"], _sounds.Effects);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void Fully_open_the_circle_clears_the_windows_corners_whatever_its_shape(int width, int height)
+    {
+        _host.Resize(width, height);
+        _host.StepFrame();
+
+        var (_, _, _, radii) = Run(withAction: false);
+
+        var corner = _panel.material.RectTransform.Size.Length() / 2;
+        Assert.True(radii[^1] > corner, $"the open circle of radius {radii[^1]:0} leaves the corners {corner:0} away covered");
+    }
+
     [Fact]
     public void Without_an_action_the_wipe_still_runs_through_and_never_repeats_the_last_wipes_action()
     {
