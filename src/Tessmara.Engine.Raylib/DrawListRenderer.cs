@@ -19,12 +19,12 @@ public sealed class DrawListRenderer : IDisposable
     private bool _clipEnabled;
     private RectangleF _clip;
     private uint _lastTexture;
-    private int _quads, _glyphs, _textureSwitches, _clips;
+    private int _quads, _glyphs, _textureSwitches, _clips, _hidden;
 
     public DrawListRenderer(RaylibGraphics graphics) => _graphics = graphics;
 
     /// <summary>What the last <see cref="Render"/> drew.</summary>
-    public FrameCounts Counts => new(_quads, _glyphs, _textureSwitches, _clips);
+    public FrameCounts Counts => new(_quads, _glyphs, _textureSwitches, _clips, _hidden);
 
     /// <summary>Draws the list onto the screen; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList list)
@@ -33,12 +33,19 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _targets.Clear();
         SetClip(false, default);
-        _quads = _glyphs = _textureSwitches = _clips = 0;
+        _quads = _glyphs = _textureSwitches = _clips = _hidden = 0;
         _lastTexture = 0;
         var commands = list.Commands;
+        // What a full-screen opaque quad hides on the screen is not drawn; passes into render targets still are.
+        var cover = ScreenCover.LastCover(commands, RL.GetScreenWidth(), RL.GetScreenHeight());
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (i < cover && _targets.Count == 0 && c.Kind is DrawKind.Quad or DrawKind.Text or DrawKind.CircleCover)
+            {
+                _hidden++;
+                continue;
+            }
             switch (c.Kind)
             {
                 case DrawKind.Quad: DrawQuad(in c); break;

@@ -124,6 +124,26 @@ public abstract class StoreTests(TestStores stores)
     }
 
     [SkippableFact]
+    public async Task Players_are_counted_once_a_day_over_all_versions_and_once_a_day_in_each_version()
+    {
+        var db = NewDb();
+        await using var collector = await CollectorHost.StartAsync(db);
+        // Ann updates during the day; Bob logs in twice on the old version and once the next day.
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("ann", "2027-01-02 08:00:00", "1.4.0"));
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("ann", "2027-01-02 20:00:00", "1.5.0"));
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("bob", "2027-01-02 09:00:00", "1.4.0"));
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("bob", "2027-01-02 10:00:00", "1.4.0"));
+        await collector.PostStored(RecordShape.Login, GameRecords.Login("bob", "2027-01-03 10:00:00", "1.4.0"));
+        using var database = Database.FromOption(db);
+        var queries = new Dashboard.DashboardQueries(database);
+
+        Assert.Equal([new Dashboard.LoginTotal("2027-01-02", 2, 4), new Dashboard.LoginTotal("2027-01-03", 1, 1)], await queries.LoginTotals());
+        Assert.Equal(
+            [new Dashboard.LoginDay("2027-01-02", "1.4.0", 2, 3), new Dashboard.LoginDay("2027-01-02", "1.5.0", 1, 1), new Dashboard.LoginDay("2027-01-03", "1.4.0", 1, 1)],
+            await queries.Logins());
+    }
+
+    [SkippableFact]
     public async Task The_level_funnel_counts_players_plays_wins_first_tries_causes_continuations_time_and_gold()
     {
         await using var collector = await CollectorHost.StartAsync(NewDb());

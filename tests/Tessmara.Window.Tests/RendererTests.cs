@@ -10,7 +10,7 @@ public class RendererTests
     private static readonly Color Blue = new(0, 0, 1);
     private static readonly Color Green = new(0, 1, 0);
 
-    private static void Quad(DrawList list, int texture, RectangleF at, RectangleF uv, Color color)
+    private static void Quad(DrawList list, int texture, RectangleF at, RectangleF uv, Color color, bool opaque = false)
     {
         ref var q = ref list.Add(DrawKind.Quad);
         q.TextureId = texture;
@@ -23,6 +23,7 @@ public class RendererTests
         q.Uv2 = new Vector2(uv.XMax, uv.YMax);
         q.Uv3 = new Vector2(uv.X, uv.YMax);
         q.Color = color;
+        q.Opaque = opaque;
     }
 
     private static void Solid(DrawList list, RectangleF at, Color color) => Quad(list, DrawCommand.SolidTexture, at, default, color);
@@ -51,6 +52,30 @@ public class RendererTests
     private static List<(int X, int Y)> Lit(Picture picture) =>
         (from x in Enumerable.Range(0, picture.Width) from y in Enumerable.Range(0, picture.Height)
          where picture[x, y].R > 128 select (x, y)).ToList();
+
+    [Fact]
+    public void What_a_full_screen_opaque_quad_hides_is_not_drawn_but_a_render_target_pass_before_it_is()
+    {
+        var (picture, counts) = SharedWindow.Run(window =>
+        {
+            var target = window.Host.Graphics.CreateRenderTarget(64, 64);
+            var list = new DrawList();
+            Solid(list, new RectangleF(0, 0, 100, 100), Red);
+            Line(list, "hidden", new Vector2(10, 10));
+            BeginTarget(list, target, Green);
+            list.Add(DrawKind.TargetEnd);
+            Quad(list, DrawCommand.SolidTexture, new RectangleF(0, 0, SharedWindow.Size, SharedWindow.Size), default, Blue, opaque: true);
+            Quad(list, target.TextureId, new RectangleF(100, 100, 64, 64), new RectangleF(0, 0, 64, 64), Color.White);
+            var shot = window.Draw(list);
+            return (shot, window.Renderer.Counts);
+        });
+
+        Assert.True(Is(picture[20, 20], Blue), $"the hidden red quad shows: {picture[20, 20]}");
+        // The target was filled before the cover and is shown after it.
+        Assert.True(Is(picture[130, 130], Green), $"the render target lost its pass: {picture[130, 130]}");
+        Assert.Equal(2, counts.Hidden);
+        Assert.Equal(2, counts.Quads);
+    }
 
     [Fact]
     public void A_render_target_and_an_uploaded_texture_show_the_right_way_up()

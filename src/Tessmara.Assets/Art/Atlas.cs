@@ -55,7 +55,7 @@ public sealed class Atlas
     {
         return Sprites.ToDictionary(
             s => s.Name,
-            s => new Sprite(s.Name, textures[s.Page], Source(s), new Vector2(s.NativeWidth, s.NativeHeight), s.Border),
+            s => new Sprite(s.Name, textures[s.Page], Source(s), new Vector2(s.NativeWidth, s.NativeHeight), s.Border, s.Opaque),
             StringComparer.Ordinal);
     }
 

@@ -49,7 +49,7 @@ public static class AtlasBuilder
             var (page, x, y) = packed.Placements[i];
             var name = sources.Svgs[i].Name;
             sprites.Add(new AtlasSprite(name, page, x, y, sizes[i].Width, sizes[i].Height, natives[i].Width, natives[i].Height,
-                slices.GetValueOrDefault(name)));
+                slices.GetValueOrDefault(name), pages[page].IsOpaque(x, y, sizes[i].Width, sizes[i].Height)));
         }
         return new Atlas(sources.Hash, pages, sprites, scale);
     }

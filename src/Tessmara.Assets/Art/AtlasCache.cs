@@ -12,7 +12,7 @@ namespace Tessmara.Assets.Art;
 /// </summary>
 public static class AtlasCache
 {
-    private const string Magic = "TSMATL02";
+    private const string Magic = "TSMATL03";
     private const int DigestLength = 32;
 
     public static string PathFor(string cacheDir, string hash, float scale) =>
@@ -69,6 +69,7 @@ public static class AtlasCache
                     w.Write(s.Border.Y);
                     w.Write(s.Border.Z);
                     w.Write(s.Border.W);
+                    w.Write(s.Opaque);
                 }
                 w.Write(atlas.Pages.Count);
                 foreach (var p in atlas.Pages)
@@ -116,7 +117,7 @@ public static class AtlasCache
         var sprites = new AtlasSprite[Count(r.ReadInt32(), 1 << 16)];
         for (var i = 0; i < sprites.Length; i++)
             sprites[i] = new AtlasSprite(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
-                r.ReadInt32(), r.ReadInt32(), new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
+                r.ReadInt32(), r.ReadInt32(), new Vector4(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()), r.ReadBoolean());
         var pages = new AtlasPage[Count(r.ReadInt32(), 256)];
         for (var i = 0; i < pages.Length; i++)
         {

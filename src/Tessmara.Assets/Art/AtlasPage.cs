@@ -17,6 +17,16 @@ public sealed class AtlasPage(int width, int height, byte[] rgba)
             Array.Copy(image.Rgba, row * image.Width * 4, Rgba, ((y + row) * Width + x) * 4, image.Width * 4);
     }
 
+    /// <summary>Whether every pixel of the rectangle is fully opaque.</summary>
+    public bool IsOpaque(int x, int y, int width, int height)
+    {
+        var rgba = Rgba;
+        for (var row = y; row < y + height; row++)
+            for (var i = (row * Width + x) * 4 + 3; i < (row * Width + x + width) * 4; i += 4)
+                if (rgba[i] != 255) return false;
+        return true;
+    }
+
     /// <summary>Lets go of the pixels: a page the GPU holds need not be kept twice.</summary>
     public void Release() => _rgba = null;
 }

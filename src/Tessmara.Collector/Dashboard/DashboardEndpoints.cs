@@ -57,7 +57,7 @@ public static class DashboardEndpoints
                 : Login(auth, null, StatusCodes.Status401Unauthorized);
         });
         pages.MapGet("", async () => Overview(await queries.Totals()));
-        pages.MapGet("/logins", async () => LoginsPage(await queries.Logins()));
+        pages.MapGet("/logins", async () => LoginsPage(await queries.LoginTotals(), await queries.Logins()));
         pages.MapGet("/levels", async () => LevelsPage(await queries.Levels(), BotCurve.Load(options.BotCurve, out var problem), problem));
         pages.MapGet("/lives", async () => LivesPage(await queries.Lives()));
         pages.MapGet("/feedback", async () => FeedbackPage(await queries.Feedback(500)));
@@ -84,15 +84,13 @@ public static class DashboardEndpoints
         "<p>Exports: <a href=\"/dashboard/levels.csv\">levels.csv</a>, <a href=\"/dashboard/logins.csv\">logins.csv</a>, " +
         "<a href=\"/dashboard/lives.csv\">lives.csv</a>, <a href=\"/dashboard/feedback.csv\">feedback.csv</a></p>");
 
-    private static IResult LoginsPage(List<LoginDay> rows)
+    private static IResult LoginsPage(List<LoginTotal> days, List<LoginDay> rows)
     {
-        var days = rows.Select(r => r.Day).Distinct().Order(StringComparer.Ordinal).ToList();
-        var byDay = days.Select((day, i) => (Index: (double)i, Rows: rows.Where(r => r.Day == day).ToList())).ToList();
-        var chart = LineChart.Svg("Logins a day (all versions)", "day", "count",
+        var chart = LineChart.Svg("Players and logins a day (all versions)", "day", "count",
         [
-            new Series("logins", "#c0392b", byDay.Select(d => (d.Index, (double)d.Rows.Sum(r => r.Logins))).ToList()),
-            new Series("players (sum over versions)", "#2471a3", byDay.Select(d => (d.Index, (double)d.Rows.Sum(r => r.Players))).ToList()),
-        ], xLabel: x => x >= 0 && x < days.Count ? days[(int)x][5..] : "");
+            new Series("logins", "#c0392b", days.Select((d, i) => ((double)i, (double)d.Logins)).ToList()),
+            new Series("players", "#2471a3", days.Select((d, i) => ((double)i, (double)d.Players)).ToList()),
+        ], xLabel: x => x >= 0 && x < days.Count ? days[(int)x].Day[5..] : "");
         return Page("Players and logins", chart + Table(["day", "game version", "players", "logins"],
             rows.Select(r => new[] { E(r.Day), E(r.Version), N(r.Players), N(r.Logins) })));
     }
@@ -131,9 +129,9 @@ public static class DashboardEndpoints
     {
         var totals = rows.GroupBy(r => r.Event).Select(g => new[] { E(EventNames.GetValueOrDefault(g.Key, "")), E(g.Key), N(g.Sum(r => r.Count)) });
         return Page("Lives economy",
-            Table(["event", "as the game sends it", "events"], totals, 1) +
+            Table(["event", "as the game sends it", "events"], totals, 0, 1) +
             Table(["day", "event", "as the game sends it", "events", "players"],
-                rows.Select(r => new[] { E(r.Day), E(EventNames.GetValueOrDefault(r.Event, "")), E(r.Event), N(r.Count), N(r.Players) }), 2) +
+                rows.Select(r => new[] { E(r.Day), E(EventNames.GetValueOrDefault(r.Event, "")), E(r.Event), N(r.Count), N(r.Players) }), 1, 2) +
             "<p><a href=\"/dashboard/lives.csv\">lives.csv</a></p>");
     }
 

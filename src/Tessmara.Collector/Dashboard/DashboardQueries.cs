@@ -6,6 +6,8 @@ namespace Tessmara.Collector.Dashboard;
 
 public sealed record LoginDay(string Day, string Version, long Players, long Logins);
 
+public sealed record LoginTotal(string Day, long Players, long Logins);
+
 public sealed record LevelFunnel(int Level, long Players, long Plays, long Wins, long FirstTryWins, long TimeOuts, long NoSpace,
     long Quits, long Killed, long Continuations, double? TimeShare, long GoldSpent)
 {
@@ -28,6 +30,11 @@ public sealed class DashboardQueries(Database database)
         SELECT day, COALESCE(game_version, ''), COUNT(DISTINCT device_no), COUNT(*)
         FROM logins GROUP BY day, COALESCE(game_version, '') ORDER BY day, 2
         """, [], r => new LoginDay(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3)));
+
+    /// <summary>Per day over every version: a player who updated that day counts once.</summary>
+    public Task<List<LoginTotal>> LoginTotals() => Query("""
+        SELECT day, COUNT(DISTINCT device_no), COUNT(*) FROM logins GROUP BY day ORDER BY day
+        """, [], r => new LoginTotal(r.GetString(0), r.GetInt64(1), r.GetInt64(2)));
 
     /// <summary>Per level; a player's first play of a level is their earliest start (the first stored, on a tie).</summary>
     public Task<List<LevelFunnel>> Levels() => Query("""

@@ -43,5 +43,9 @@ public struct DrawCommand
     public RectangleF Clip;
     public bool ClipEnabled;
 
+    /// <summary>Quad: nothing shows through it (an opaque picture or colour, drawn at full alpha), so what it covers
+    /// need not be drawn.</summary>
+    public bool Opaque;
+
     public readonly ReadOnlySpan<char> TextSpan => Text is null ? default : Text.AsSpan(TextStart, TextLength);
 }

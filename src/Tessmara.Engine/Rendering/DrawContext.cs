@@ -33,7 +33,9 @@ public sealed class DrawContext
     public float PixelScale => MathF.Sqrt(MathF.Abs(ToTarget.GetDeterminant()));
 
     /// <summary>Adds a quad from four local corners (top-left, top-right, bottom-right, bottom-left) and their texture pixels.</summary>
-    public void AddQuad(int textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Color color)
+    /// <param name="opaque">The texture shows no clear pixel there: the quad hides what lies under it when drawn at full alpha.</param>
+    public void AddQuad(int textureId, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, Vector2 uvBl, Color color,
+        bool opaque = false)
     {
         var tint = Tint(color);
         if (tint.A <= 0) return;
@@ -49,14 +51,15 @@ public sealed class DrawContext
         q.Uv2 = uvBr;
         q.Uv3 = uvBl;
         q.Color = tint;
+        q.Opaque = opaque && tint.A >= 1 && ShadowColor is null;
     }
 
     /// <summary>Adds an axis-aligned local rectangle showing the texture pixels <paramref name="uv"/> (X, Y = top-left).</summary>
-    public void AddRect(int textureId, RectangleF local, RectangleF uv, Color color) =>
+    public void AddRect(int textureId, RectangleF local, RectangleF uv, Color color, bool opaque = false) =>
         AddQuad(textureId,
             new Vector2(local.X, local.YMax), new Vector2(local.XMax, local.YMax), new Vector2(local.XMax, local.Y), new Vector2(local.X, local.Y),
             new Vector2(uv.X, uv.Y), new Vector2(uv.XMax, uv.Y), new Vector2(uv.XMax, uv.YMax), new Vector2(uv.X, uv.YMax),
-            color);
+            color, opaque);
 
     /// <summary>Adds a triangle (sent as a quad whose last corner repeats).</summary>
     public void AddTriangle(int textureId, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color) =>

@@ -10,11 +10,12 @@ namespace Tessmara.Engine.Rendering;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, int textureId, RectangleF source, Vector2 nativeSize, Vector4 border = default)
+    public Sprite(string name, int textureId, RectangleF source, Vector2 nativeSize, Vector4 border = default, bool opaque = false)
     {
         Name = name;
         NativeSize = nativeSize;
         Border = border;
+        Opaque = opaque;
         Retarget(textureId, source);
     }
 
@@ -23,6 +24,8 @@ public sealed class Sprite
     public RectangleF Source { get; private set; }
     public Vector2 NativeSize { get; }
     public Vector4 Border { get; }
+    /// <summary>Every pixel of the picture is fully opaque (a background, a photo-like panel).</summary>
+    public bool Opaque { get; }
     /// <summary>Texture pixels per native unit: art rendered for a small window has fewer pixels than its layout size.</summary>
     public float PixelScale { get; private set; }
 

@@ -45,7 +45,8 @@ public sealed class Image : Graphic
         if (PreserveAspect && Sprite is { } s && Type != ImageType.Sliced) rect = Fit(rect, s.NativeSize);
         if (Type != ImageType.Filled)
         {
-            context.AddRect(texture, rect, Sprite?.Source ?? default, Color);
+            // A plain colour hides what is under it, and so does a picture without clear pixels.
+            context.AddRect(texture, rect, Sprite?.Source ?? default, Color, opaque: Sprite?.Opaque ?? true);
             return;
         }
         if (_fillAmount <= 0) return;

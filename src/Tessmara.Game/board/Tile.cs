@@ -218,6 +218,8 @@ public sealed partial class Tile : Component
         m_gridCell?.RemoveFirstTile(this);
         ImgMask.GameObject.SetActive(false);
         ImgSecret.GameObject.SetActive(false);
+        // The crown and the twinkle go with the gold.
+        ShowGoldenMarks(false);
         bEliminatting = true;
         EliminateAction?.Invoke();
         Kill(ref m_sequenceEliminate);

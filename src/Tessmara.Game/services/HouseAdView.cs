@@ -23,7 +23,10 @@ public sealed class HouseAdView : Component, IHouseAdScreen
     /// <summary>Seconds before an interstitial may be closed.</summary>
     public int InterstitialCloseSeconds = 1;
 
-    /// <summary>Counted runs (headless, screenshots, the bot) have nobody to close the ad: it closes itself after its countdown.</summary>
+    /// <summary>
+    /// Counted runs (headless, screenshots, the bot) have nobody to close the ad: it closes itself once it may be
+    /// closed (a screenshot of an interstitial is taken within its first second).
+    /// </summary>
     public bool ClosesItself;
 
     private Action<bool>? closed;
@@ -58,7 +61,8 @@ public sealed class HouseAdView : Component, IHouseAdScreen
 
     private IEnumerator CountDown(bool rewarded)
     {
-        for (var left = rewarded ? CountdownSeconds : InterstitialCloseSeconds; left > 0; left--)
+        var closable = rewarded ? CountdownSeconds : InterstitialCloseSeconds;
+        for (var left = closable; left > 0; left--)
         {
             TextCountdown.Value = rewarded ? $"Reward in {left}" : $"{left}";
             yield return new WaitForSecondsRealtime(1f);

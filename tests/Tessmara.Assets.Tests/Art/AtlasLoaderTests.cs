@@ -32,11 +32,28 @@ public class AtlasLoaderTests
         Assert.Equal((120, 120), (atlas["ui/panel"].Width, atlas["ui/panel"].Height));
         Assert.Equal(new Vector4(10, 12, 14, 16), atlas["ui/panel"].Border);
         Assert.Equal(default, atlas["goods/1"].Border);
+        // The squares leave a clear margin round their fill: not opaque; a full bleed would be.
+        Assert.False(atlas["ui/panel"].Opaque);
         var red = atlas.Image("goods/1");
         Assert.Equal((byte)0xe8, red.Rgba[(32 * 64 + 32) * 4]);
         Assert.Equal(0, red.Alpha(0, 0));
         Assert.Equal(1f, progress[^1]);
         Assert.Equal(progress.Order(), progress);
+    }
+
+    [Fact]
+    public void A_picture_without_a_clear_pixel_is_marked_opaque_and_the_cache_keeps_the_mark()
+    {
+        using var folder = SmallSet();
+        folder.Write("backgrounds/wall.svg",
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"80\" height=\"40\"><rect width=\"80\" height=\"40\" fill=\"#f3e7d3\"/></svg>");
+
+        var cold = Load(folder).Atlas;
+        var warm = Load(folder).Atlas;
+
+        Assert.True(cold["backgrounds/wall"].Opaque);
+        Assert.True(warm["backgrounds/wall"].Opaque);
+        Assert.False(warm["goods/1"].Opaque);
     }
 
     [Fact]
