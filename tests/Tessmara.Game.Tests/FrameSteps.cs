@@ -1,3 +1,5 @@
+using Tessmara.Engine.Hosting;
+
 namespace Tessmara.Game.Tests;
 
 /// <summary>
@@ -21,4 +23,11 @@ public static class FrameSteps
 
     /// <summary>The longest frame of <paramref name="name"/>: how far a frame-bound moment may land past its time.</summary>
     public static float Longest(string name) => Of(name).Max();
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of the clock have passed since it read <paramref name="since"/>:
+    /// the moment lands less than one frame after it, however the frames fall.</summary>
+    public static void RunTo(this HeadlessHost host, double since, double seconds)
+    {
+        while (host.Clock.Seconds - since < seconds) host.StepFrame();
+    }
 }

@@ -81,7 +81,9 @@ public sealed class SceneLoadingTests : IDisposable
     {
         var mainThread = Environment.CurrentManagedThreadId;
         int? ranOn = null;
-        Task.Run(() => _host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId)).Wait();
+        var other = new Thread(() => _host.World.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        other.Start();
+        other.Join();
         Assert.Null(ranOn);
         _host.StepFrame();
         Assert.Equal(mainThread, ranOn);

@@ -35,25 +35,34 @@ public sealed class ComboTests
         f.Panel.ShowCombo(Vector3.Zero);
     }
 
-    [Theory]
-    [InlineData(1, 11f)]
-    [InlineData(7, 9f)]
-    [InlineData(21, 4f)]
-    public void The_bar_drains_over_the_window_of_the_latest_combo_then_the_combo_ends(int triples, float window)
+    /// <summary>Combos of 1, 7 and 21 triples (windows of 11, 9 and 4 s), each at every frame step.</summary>
+    public static TheoryData<int, float, string> Windows()
     {
-        using var f = new HudFixture();
+        var rows = new TheoryData<int, float, string>();
+        foreach (var (triples, window) in new[] { (1, 11f), (7, 9f), (21, 4f) })
+            foreach (var steps in new[] { "1/60", "1/30", "0.1", "uneven" }) rows.Add(triples, window, steps);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_bar_drains_over_the_window_of_the_latest_combo_then_the_combo_ends(int triples, float window, string steps)
+    {
+        using var f = new HudFixture(frameSteps: steps);
+        var frame = FrameSteps.Longest(steps);
         f.Enter(seconds: 300);
         for (var i = 0; i < triples; i++) Triple(f);
+        var start = f.Host.Clock.Seconds;
         Assert.True(f.Panel.ComboLoadingBg.ActiveSelf);
         Assert.Equal("COMBO X " + triples, f.Panel.TextCombo.Value);
 
-        f.Host.StepSeconds(window / 2);
-        Assert.Equal(0.5f, f.Panel.ComboLoadingFill.FillAmount, 1);
-        f.Host.StepSeconds(window / 2 - 2 * Frame);
+        f.Host.RunTo(start, window / 2);
+        Assert.InRange(f.Panel.ComboLoadingFill.FillAmount, 0.5f - frame / window - 0.01f, 0.5f + 0.01f);
+        f.Host.RunTo(start, window - 1.5f * frame);
         Assert.Equal(triples, f.Panel.nCombo);
         Assert.True(f.Panel.ComboLoadingBg.ActiveSelf);
 
-        f.Host.StepSeconds(3 * Frame);
+        f.Host.RunTo(start, window + 0.5f * frame);
         Assert.Equal(0, f.Panel.nCombo);
         Assert.Equal(0, f.Panel.nCombo2);
         Assert.False(f.Panel.ComboLoadingBg.ActiveSelf);
@@ -73,16 +82,23 @@ public sealed class ComboTests
         Assert.Equal(2, f.Panel.nCombo);
     }
 
-    [Fact]
-    public void The_kth_triple_of_a_window_earns_k_stars_and_after_the_window_a_triple_earns_one_again()
+    [Theory]
+    [MemberData(nameof(FrameSteps.Names), MemberType = typeof(FrameSteps))]
+    public void The_kth_triple_of_a_window_earns_k_stars_and_after_the_window_a_triple_earns_one_again(string steps)
     {
-        using var f = new HudFixture();
+        using var f = new HudFixture(frameSteps: steps);
         f.Enter(seconds: 300);
-        for (var i = 0; i < 3; i++) Triple(f);
+        for (var i = 0; i < 3; i++)
+        {
+            Triple(f);
+            f.Host.StepSeconds(1);
+        }
         Assert.Equal(6, f.Panel.GetStarNum());
         Assert.Equal(6, DataManager.LevelStar);
+        Assert.Equal("COMBO X 3", f.Panel.TextCombo.Value);
 
-        f.Host.StepSeconds(11 + Frame);
+        f.Host.StepSeconds(11 + FrameSteps.Longest(steps));
+        Assert.False(f.Panel.ComboLoadingBg.ActiveSelf);
         Triple(f);
         Assert.Equal(7, f.Panel.GetStarNum());
         Assert.Equal(7, DataManager.LevelStar);

@@ -9,10 +9,14 @@ public sealed class CountdownTests
 {
     private const float Frame = 1 / 60f;
 
-    [Fact]
-    public void Entry_shows_the_level_the_full_time_and_no_goods_cleared_then_the_clock_runs()
+    [Theory]
+    [MemberData(nameof(FrameSteps.Names), MemberType = typeof(FrameSteps))]
+    public void Entry_shows_the_level_the_full_time_and_no_goods_cleared_then_the_clock_runs(string steps)
     {
-        using var f = new HudFixture(level: 12);
+        using var f = new HudFixture(level: 12, frameSteps: steps);
+        var frame = FrameSteps.Longest(steps);
+        // The level's first frame runs inside the entry.
+        var start = f.Host.Clock.Seconds;
         var state = f.Enter(seconds: 125, shelves: ["1 2 3 / 4 5 6", "7 8 9"]);
 
         Assert.Equal("LV 12", f.Panel.TextLevel.Value);
@@ -21,14 +25,38 @@ public sealed class CountdownTests
         Assert.Equal("0/9", DataManager.LevelRemoveGoods);
         Assert.Equal("0", f.Panel.TextStarNum.Value);
 
-        f.Host.StepSeconds(1 + Frame);
+        f.Host.StepUntil(() => f.Panel.TextTime.Value != "02:05", 2, "the first second");
+        // Within the frame that passes the second (float sums of frame steps may land a hair either side).
+        Assert.InRange(f.Host.Clock.Seconds - start, 1 - 1e-3, 1 + frame + 1e-3);
         Assert.Equal("02:04", f.Panel.TextTime.Value);
         Assert.Equal(1, DataManager.ActualTime);
-        Assert.InRange(state.Duration, 1f, 1.1f);
+        Assert.InRange(state.Duration, 1 - 1e-3f, 1 + frame + 1e-3f);
+    }
+
+    [Theory]
+    [MemberData(nameof(FrameSteps.Names), MemberType = typeof(FrameSteps))]
+    public void From_thirty_seconds_left_the_countdown_pulses_once_a_second_and_the_hurry_sound_plays_once(string steps)
+    {
+        using var f = new HudFixture(frameSteps: steps);
+        f.Enter(seconds: 33);
+        var pulses = 0;
+        var wasBig = false;
+        f.Host.StepUntil(() =>
+        {
+            var big = f.Panel.TextTime.Transform.LocalScale.X > 1.05f;
+            if (big && !wasBig) pulses++;
+            wasBig = big;
+            return f.Panel.nLeftSeconds == 0;
+        }, 40, "the time-out");
+
+        Assert.Equal(1, f.Sounds.Count("TimeLimit"));
+        // 30 down to 1: thirty pulses.
+        Assert.Equal(30, pulses);
+        Assert.Equal("00:00", f.Panel.TextTime.Value);
     }
 
     [Fact]
-    public void The_warning_sounds_once_at_30_seconds_and_every_second_from_there_pulses()
+    public void The_warning_sounds_at_30_seconds_and_each_pulse_settles_before_the_next_second()
     {
         using var f = new HudFixture();
         f.Enter(seconds: 32);
@@ -55,22 +83,32 @@ public sealed class CountdownTests
         Assert.Equal(1, f.Sounds.Count("TimeLimit"));
     }
 
-    [Fact]
-    public void At_zero_the_countdown_stops_and_counts_one_failure()
+    [Theory]
+    [MemberData(nameof(FrameSteps.Names), MemberType = typeof(FrameSteps))]
+    public void At_zero_the_countdown_stops_counts_one_failure_and_its_offer_holds_the_level_until_answered(string steps)
     {
-        using var f = new HudFixture();
+        using var f = new HudFixture(frameSteps: steps);
+        var frame = FrameSteps.Longest(steps);
+        var start = f.Host.Clock.Seconds;
         var state = f.Enter(seconds: 3);
+        var restarts = 0;
+        f.Game.Manager.LevelRestarted += () => restarts++;
 
-        f.Host.StepSeconds(3 + Frame);
-        f.Host.StepSeconds(0.5f);
+        f.Host.RunTo(start, 3 - 1.5f * frame);
+        Assert.True(f.Panel.bCountTime);
+        Assert.Equal(0, state.NoTimeFailCount);
+        f.Host.RunTo(start, 3 + 0.5f * frame);
 
         Assert.Equal("00:00", f.Panel.TextTime.Value);
         Assert.False(f.Panel.bCountTime);
         Assert.Equal(1, state.NoTimeFailCount);
         Assert.Equal(1, f.Profile.CurFailCount);
         Assert.Equal(3, DataManager.ActualTime);
-        // Let the stand-in time-out screen's restart go by before the scene is dropped.
-        f.Host.StepSeconds(1);
+        // The offer covers the board: nothing restarts by itself while it waits.
+        f.Host.StepSeconds(5);
+        Assert.True(f.Game.Scene.Screens.TimeOutPanel!.IsShown);
+        Assert.Equal(0, restarts);
+        Assert.Equal(1, state.NoTimeFailCount);
     }
 
     [Fact]

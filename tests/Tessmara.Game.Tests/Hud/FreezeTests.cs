@@ -8,11 +8,15 @@ public sealed class FreezeTests
     private const float Frame = 1 / 60f;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_freeze_stands_the_countdown_still_for_the_designer_time_then_restores_the_level_colour(bool difficult)
+    [InlineData(false, "1/60")]
+    [InlineData(true, "1/60")]
+    [InlineData(false, "1/30")]
+    [InlineData(false, "0.1")]
+    [InlineData(true, "uneven")]
+    public void A_freeze_stands_the_countdown_still_for_the_designer_time_then_restores_the_level_colour(bool difficult, string steps)
     {
-        using var f = new HudFixture();
+        using var f = new HudFixture(frameSteps: steps);
+        var frame = FrameSteps.Longest(steps);
         f.Profile.FrozenTime = 5;
         var state = f.Enter(seconds: 60, difficult: difficult);
         var panel = f.Panel;
@@ -22,15 +26,16 @@ public sealed class FreezeTests
         Assert.Equal(!difficult, panel.NormalTimeBg.ActiveSelf);
 
         panel.StartFreezing();
+        var start = f.Host.Clock.Seconds;
         var played = state.Duration;
-        f.Host.StepSeconds(5 - 2 * Frame);
+        f.Host.RunTo(start, 5 - 1.5f * frame);
         Assert.True(panel.bFreezing);
         Assert.True(panel.FrozenTimeBg.ActiveSelf);
         Assert.Equal(panel.FrozenTimeColor, panel.TextTime.Color);
         Assert.Equal("01:00", panel.TextTime.Value);
         Assert.Equal(played, state.Duration);
 
-        f.Host.StepSeconds(3 * Frame);
+        f.Host.RunTo(start, 5 + 0.5f * frame);
         Assert.False(panel.bFreezing);
         Assert.False(panel.FrozenTimeBg.ActiveSelf);
         Assert.Equal(levelColour, panel.TextTime.Color);

@@ -40,8 +40,10 @@ public sealed class HudArtTests
     [Fact]
     public void The_combo_picture_of_the_nth_triple_is_the_arts_picture_for_n()
     {
+        // The art's own pictures only: a name the art does not draw finds nothing, as in the game.
+        var art = Path.Combine(AppContext.BaseDirectory, "data", "art");
         var find = ScreenArt.Find;
-        ScreenArt.Find = name => new Sprite(name, 0, default, Vector2.One);
+        ScreenArt.Find = name => File.Exists(Path.Combine(art, name + ".svg")) ? new Sprite(name, 0, default, Vector2.One) : null;
         try
         {
             using var host = new HeadlessHost();

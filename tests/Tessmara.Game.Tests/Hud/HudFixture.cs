@@ -14,9 +14,10 @@ namespace Tessmara.Game.Tests.Hud;
 /// </summary>
 public sealed class HudFixture : IDisposable
 {
-    public HudFixture(int level = 10)
+    /// <param name="frameSteps">A name from <see cref="FrameSteps"/>; 1/60 s frames when left out.</param>
+    public HudFixture(int level = 10, string? frameSteps = null)
     {
-        Game = new GameFixture(level, autoEnter: false);
+        Game = new GameFixture(level, autoEnter: false, frameSteps: frameSteps);
         var audio = AudioManager.Instance ?? throw new InvalidOperationException("the game scene made no audio manager");
         audio.Player.Device = Sounds;
         audio.AssignClips(name => new AudioClip(name, new short[10]), "MainBgm", "GameBgm", combos: 12, streaks: 8);

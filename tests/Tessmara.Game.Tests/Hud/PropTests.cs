@@ -16,9 +16,9 @@ public sealed class PropTests
         : prop.BtnUseNumber.GameObject.ActiveSelf ? "use " + prop.TextNumber.Value
         : prop.BtnAddNumber.GameObject.ActiveSelf ? "plus" : "none";
 
-    private static HudFixture Level(int level, Action<DataManager>? profile = null)
+    private static HudFixture Level(int level, Action<DataManager>? profile = null, string? steps = null)
     {
-        var f = new HudFixture(level);
+        var f = new HudFixture(level, steps);
         profile?.Invoke(f.Profile);
         f.Enter(seconds: 300);
         return f;
@@ -64,22 +64,27 @@ public sealed class PropTests
         Assert.Equal(1, DataManager.GetLevelPropStatus(PropType.Frozen, PropStatus.Use));
     }
 
-    [Fact]
-    public void A_second_prop_within_one_second_is_refused_and_one_after_it_is_taken()
+    [Theory]
+    [MemberData(nameof(FrameSteps.Names), MemberType = typeof(FrameSteps))]
+    public void A_second_prop_within_one_second_is_refused_and_one_after_it_is_taken(string steps)
     {
         using var f = Level(20, p =>
         {
             p.SetPropNumber(PropType.Refresh, 1);
             p.SetPropNumber(PropType.Frozen, 1);
-        });
+        }, steps);
+        var frame = FrameSteps.Longest(steps);
 
         Button(f, PropType.Refresh).OnClickBtnUseNumber();
-        f.Host.StepSeconds(1 - 2 * Frame);
+        var start = f.Host.Clock.Seconds;
+        Assert.Equal(1, DataManager.GetLevelPropStatus(PropType.Refresh, PropStatus.Use));
+        f.Host.RunTo(start, 1 - 1.5f * frame);
         Button(f, PropType.Frozen).OnClickBtnUseNumber();
         Assert.False(f.Panel.bFreezing);
         Assert.Equal(1, f.Profile.GetPropNumber(PropType.Frozen));
+        Assert.Equal(0, DataManager.GetLevelPropStatus(PropType.Frozen, PropStatus.Use));
 
-        f.Host.StepSeconds(3 * Frame);
+        f.Host.RunTo(start, 1 + 0.5f * frame);
         Button(f, PropType.Frozen).OnClickBtnUseNumber();
         Assert.True(f.Panel.bFreezing);
         Assert.Equal(0, f.Profile.GetPropNumber(PropType.Frozen));

@@ -13,19 +13,23 @@ public sealed class IdleHintTests
     private static readonly string[] Matchable = { "1 2 -1", "1 -1 -1", "3 1 -1" };
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(5, true)]
-    [InlineData(6, false)]
-    [InlineData(40, false)]
-    public void The_hint_shows_30_s_after_the_last_clear_on_levels_1_to_5_only(int level, bool shown)
+    [InlineData(1, true, "1/60")]
+    [InlineData(1, true, "1/30")]
+    [InlineData(1, true, "0.1")]
+    [InlineData(5, true, "uneven")]
+    [InlineData(6, false, "1/60")]
+    [InlineData(40, false, "0.1")]
+    public void The_hint_shows_30_s_after_the_last_clear_on_levels_1_to_5_only(int level, bool shown, string steps)
     {
-        using var f = new InputFixture();
+        using var f = new InputFixture(frameSteps: steps);
+        var frame = FrameSteps.Longest(steps);
         DataManager.Level = level;
         f.Deal(Matchable);
+        var start = f.Board.Host.Clock.Seconds;
 
-        f.Step(29.9f);
+        f.Board.Host.RunTo(start, 30 - 1.5f * frame);
         Assert.Empty(f.Area.OnTipGoods);
-        f.Step(0.2f);
+        f.Board.Host.RunTo(start, 30 + 0.5f * frame);
 
         if (!shown)
         {

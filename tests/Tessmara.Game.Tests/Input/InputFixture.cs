@@ -14,9 +14,9 @@ public sealed class InputFixture : IDisposable
     public static readonly Vector2[] Normals = { new(-260, 300), new(260, 300), new(-260, -300) };
     public static readonly Vector2[] Singles = { new(260, -300) };
 
-    public InputFixture(int screenWidth = 1080, int screenHeight = 1920)
+    public InputFixture(int screenWidth = 1080, int screenHeight = 1920, string? frameSteps = null)
     {
-        Board = new BoardFixture(screenWidth, screenHeight);
+        Board = new BoardFixture(screenWidth, screenHeight, frameSteps);
         Area = TileAreaLayout.Attach(Board.Scene);
     }
 

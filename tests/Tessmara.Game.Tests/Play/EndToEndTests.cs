@@ -11,10 +11,13 @@ public sealed class EndToEndTests
 {
     private sealed record Before(int Stars, int Gold, int GoldenPending, int Goods, int Golden);
 
-    [Fact]
-    public void Levels_1_to_10_are_won_through_drags_and_taps_and_the_HUD_matches_the_board_and_the_profile()
+    [Theory]
+    [InlineData("1/60")]
+    [InlineData("0.1")]
+    [InlineData("uneven")]
+    public void Levels_1_to_10_are_won_through_drags_and_taps_and_the_HUD_matches_the_board_and_the_profile(string steps)
     {
-        using var f = new GameFixture();
+        using var f = new GameFixture(frameSteps: steps);
         // A lost level is declined through its pop-ups and played again, as the bot does.
         f.Manager.GameObject.AddComponent<AutoPlayer>().MakesMoves = false;
         var profile = f.Profile.Data;

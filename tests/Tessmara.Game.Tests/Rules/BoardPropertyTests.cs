@@ -3,29 +3,39 @@ using Tessmara.Game.Tests.Profile;
 
 namespace Tessmara.Game.Tests.Rules;
 
-/// <summary>Whole games over many levels and seeds, checking the board after the deal and after every action.</summary>
+/// <summary>
+/// Whole games over many levels and seeds, checking the board after the deal and after every action: on the
+/// fixture tables, and on the game's own from level 1 to past the second cycle of repeated templates.
+/// </summary>
 [Collection(ProfileCollection.Name)]
 public sealed class BoardPropertyTests
 {
-    public static IEnumerable<object[]> LevelBands() =>
-        Enumerable.Range(0, 12).Select(band => new object[] { 1 + band * 50, 50 + band * 50 });
+    public static TheoryData<string, int, int> LevelBands()
+    {
+        var rows = new TheoryData<string, int, int>();
+        foreach (var tables in new[] { "fixture", "real" })
+            for (var band = 0; band < 12; band++) rows.Add(tables, 1 + band * 50, 50 + band * 50);
+        return rows;
+    }
 
     [Theory]
     [MemberData(nameof(LevelBands))]
-    public void EveryGoodIsAccountedForThroughWholeGames(int firstLevel, int lastLevel)
+    public void Every_good_is_accounted_for_through_whole_games(string tables, int firstLevel, int lastLevel)
     {
-        using var scope = new BoardScope();
+        using var scope = new BoardScope(realTables: tables == "real");
+        // The game's own tables are larger: one seed a level there.
+        var seeds = tables == "real" ? 1 : 3;
         for (var level = firstLevel; level <= lastLevel; level++)
-            for (var seed = 1; seed <= 3; seed++)
+            for (var seed = 1; seed <= seeds; seed++)
             {
                 scope.Level = level;
                 var board = scope.Deal(level * 1000 + seed);
                 var check = new BoardInvariants(board);
-                var where = $"level {level} seed {seed}";
+                var where = $"level {level} seed {seed} ({tables} tables)";
                 check.CheckAll($"the deal of {where}");
                 check.CheckShaped($"the deal of {where}");
 
-                var bot = new LevelBot(board, hints: 1, refreshes: 1);
+                var bot = new LevelBot(board, hints: 2, refreshes: 1);
                 var rescued = false;
                 while (bot.Outcome is null)
                 {
@@ -43,7 +53,7 @@ public sealed class BoardPropertyTests
                         bot = new LevelBot(board, hints: 0, refreshes: 0);
                     }
                 }
-                if (bot.Outcome == BotOutcome.Won) Assert.True(board.IsGameDone());
+                if (bot.Outcome == BotOutcome.Won) Assert.True(board.IsGameDone(), $"{where} won with goods left");
             }
     }
 }

@@ -2,25 +2,35 @@ using Tessmara.Engine;
 using Tessmara.Engine.Storage;
 using Tessmara.Game.Profile;
 using Tessmara.Game.Rules;
+using Tessmara.Game.Rules.Tables;
 
 namespace Tessmara.Game.Tests.Rules;
 
 /// <summary>
-/// A fresh in-memory profile holding the fixture tables, with the rules' configuration started on them.
+/// A fresh in-memory profile holding the fixture tables (or the game's own), with the rules' configuration started on them.
 /// Boards built here are dealt from a seed.
 /// </summary>
 public sealed class BoardScope : IDisposable
 {
-    public BoardScope(int level = 1)
+    /// <param name="realTables">The game's own designer tables instead of the fixture tables.</param>
+    public BoardScope(int level = 1, bool realTables = false)
     {
         Store = Preferences.InMemory();
         Data = DataManager.Create(Store);
-        Data.PuzzleData_So.PuzzleDataList = FixtureTables.Templates();
-        Data.GoodTags_So.GoodTagList = FixtureTables.Catalogue();
-        Data.SecretGoods_So.SecretPercentList = FixtureTables.SecretCalendar();
-        Data.UnlockInfo_So.UnlockInfoList = FixtureTables.Schedule();
-        Managers.Config.Startup();
-        Managers.Config.SecretGoodCfg = null;
+        if (realTables)
+        {
+            DesignerData.Load(Tests.Data.DataFolder.Real).ApplyTo(Data, _ => null);
+            Managers.Config.Startup();
+        }
+        else
+        {
+            Data.PuzzleData_So.PuzzleDataList = FixtureTables.Templates();
+            Data.GoodTags_So.GoodTagList = FixtureTables.Catalogue();
+            Data.SecretGoods_So.SecretPercentList = FixtureTables.SecretCalendar();
+            Data.UnlockInfo_So.UnlockInfoList = FixtureTables.Schedule();
+            Managers.Config.Startup();
+            Managers.Config.SecretGoodCfg = null;
+        }
         DataManager.Level = level;
         GameData.ClearCurrent();
     }

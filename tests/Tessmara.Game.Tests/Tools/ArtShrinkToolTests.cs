@@ -18,7 +18,8 @@ public sealed class ArtShrinkToolTests : IDisposable
         for (var y = 0; y < 80; y++)
         for (var x = 0; x < 120; x++)
             bitmap.SetPixel(x, y, x < 60 ? new SKColor((byte)(x * 4), (byte)(y * 3), 90, alpha) : new SKColor((byte)draw.Next(256), 40, 40, 255));
-        using var data = bitmap.PeekPixels().Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, 1));
+        using var data = bitmap.PeekPixels().Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.NoFilters, 1))
+            ?? throw new InvalidOperationException("the test picture did not encode");
         var path = Path.Combine(_dir, name);
         File.WriteAllBytes(path, data.ToArray());
         return path;

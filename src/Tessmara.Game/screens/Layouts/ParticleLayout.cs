@@ -26,6 +26,10 @@ public static class ParticleLayout
     public static GameObject BuildConfetti(Transform canvas)
     {
         var fall = UiParts.Node("FallParticle", canvas, new Vector2(1080, 10), new Vector2(0.5f, 1), new Vector2(0, 20));
+        // Along the whole top edge, so on a wide window it falls beside the win screen too, not in a column over it.
+        fall.AnchorMin = new Vector2(0, 1);
+        fall.AnchorMax = new Vector2(1, 1);
+        fall.SizeDelta = new Vector2(0, 10);
         var confetti = fall.GameObject.AddComponent<ParticleEmitter>();
         confetti.Sprite = ScreenArt.Find("fx/sparkle");
         confetti.Loop = true;

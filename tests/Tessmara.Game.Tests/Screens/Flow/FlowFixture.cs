@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessmara.Engine.Hosting;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
@@ -27,9 +28,10 @@ public sealed record Seen(string Screens, string Top, int Level, int Lives, int 
 /// </summary>
 public sealed class FlowFixture : IDisposable
 {
-    public FlowFixture(int level, int lives, int gold)
+    /// <param name="frameSteps">A name from <see cref="FrameSteps"/>; 1/60 s frames when left out.</param>
+    public FlowFixture(int level, int lives, int gold, string? frameSteps = null)
     {
-        Game = new GameFixture(level, autoEnter: false);
+        Game = new GameFixture(level, autoEnter: false, frameSteps: frameSteps);
         Ads = TestAdNetwork.Install(Game.Profile.Store, () => Game.Profile.Time);
         Profile.LevelPostSender = Reports.Add;
         Profile.SetPowerNumber(lives);
@@ -99,6 +101,25 @@ public sealed class FlowFixture : IDisposable
     public void Win()
     {
         Game.Drag(Game.Slot(1, 0), Game.Slot(0, 2));
+        Host.StepUntil(() => Game.Manager.bWin, 3, "the win");
+    }
+
+    /// <summary>
+    /// The winning drag of <see cref="LayWinnable"/>, let go in the countdown's last frame (however long the frames are),
+    /// so that the good lands just after the end.
+    /// </summary>
+    public void WinAtTheEnd()
+    {
+        var from = Game.SlotPoint(Game.Slot(1, 0));
+        var to = Game.SlotPoint(Game.Slot(0, 2), -0.25f * Game.Slot(0, 2).CellSize.Y);
+        Host.Press(from);
+        Host.StepFrame();
+        Host.MoveTo(Vector2.Lerp(from, to, 0.5f));
+        Host.StepFrame();
+        Host.MoveTo(to);
+        Host.StepUntil(() => Game.Hud.fTime <= 0.1f, 2, "the countdown's last frame");
+        Assert.True(Game.Hud.bCountTime, "the countdown ended before the good was let go");
+        Host.Release(to);
         Host.StepUntil(() => Game.Manager.bWin, 3, "the win");
     }
 

@@ -81,7 +81,7 @@ public sealed class ScreenFlowTests
             f.Win();
             f.WaitFor(() => f.Screens.WinPanel!.IsShown && !f.Screens.WinPanel.IsEntering, "the win screen to settle");
             see(new("Win", "Win", 4, 5, 2, WinStars, $"0+{WinStars} 0+1", 0, 1, "1"));
-            f.Press(f.Screens.WinPanel.BtnHome);
+            f.Press(f.Screens.WinPanel!.BtnHome);
             f.WaitForHome();
             see(new("Main", "Main", 4, 5, 2, WinStars, $"{WinStars}+0 1+0", 0, 1, "1"));
             f.Press(f.Home.BtnPlay);
@@ -156,16 +156,14 @@ public sealed class ScreenFlowTests
         {
             f.LayWinnable(time: 1);
             // The drag is let go just before the countdown's end; the good lands just after it.
-            f.Step(0.85f);
-            f.Win();
+            f.WinAtTheEnd();
             f.WaitFor(() => f.Screens.RatePanel!.IsShown, "the rating");
             see(new("Win+Rate", "Win", 6, 5, 2, 1, "0+1 0+1", 0, 1, "1"));
         }),
         ["the countdown ending while level 1's winning good lands leaves level 2 without an offer over it"] = new(1, 5, 0, (f, see) =>
         {
             f.LayWinnable(time: 1);
-            f.Step(0.85f);
-            f.Win();
+            f.WinAtTheEnd();
             f.WaitFor(() => f.Entries == 2, "level 2");
             f.Step(2);
             see(new("Level", "-", 2, 5, 2, 1, "0+1 0+1", 0, 2, "1"));
@@ -398,14 +396,21 @@ public sealed class ScreenFlowTests
         }),
     };
 
-    public static TheoryData<string> Names => new(Walks.Keys);
+    /// <summary>Every walk at 1/60 s frames, at the longest frames the game sees and at uneven ones.</summary>
+    public static TheoryData<string, string> Names()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var name in Walks.Keys)
+            foreach (var steps in new[] { "1/60", "0.1", "uneven" }) rows.Add(name, steps);
+        return rows;
+    }
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void The_player_walks_the_screens_and_each_step_shows_and_books_what_it_should(string name)
+    public void The_player_walks_the_screens_and_each_step_shows_and_books_what_it_should(string name, string steps)
     {
         var walk = Walks[name];
-        using var f = new FlowFixture(walk.Level, walk.Lives, walk.Gold);
+        using var f = new FlowFixture(walk.Level, walk.Lives, walk.Gold, steps);
         var step = 0;
         walk.Steps(f, expected =>
         {

@@ -132,7 +132,7 @@ public sealed class RewardChainTests
         Assert.Equal((0, 1, 0), (p.GetStarGiftLoading(), p.GetGoldenTileLoadingIndex(), p.GetGoldenTileLoading()));
     }
 
-    public static void Fill(DataManager p, Meters m)
+    internal static void Fill(DataManager p, Meters m)
     {
         p.SetStarGiftLoading(m.Star);
         p.SetAddStarGift(m.AddStar);
