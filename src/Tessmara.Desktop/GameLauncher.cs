@@ -130,8 +130,7 @@ public sealed class GameLauncher(DesktopOptions options)
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void LoadSounds(AudioManager audio, string cache)
     {
-        var library = SoundLibrary.Load(cache);
-        var clips = library.Clips.ToDictionary(c => c.Key, c => new AudioClip(c.Key, c.Value.ToPcm16(), SoundClip.SampleRate));
+        var clips = SoundLibrary.LoadPcm16(cache).ToDictionary(c => c.Key, c => new AudioClip(c.Key, c.Value, SoundClip.SampleRate));
         audio.AssignClips(name => clips.GetValueOrDefault(name), SoundLibrary.HomeTune, SoundLibrary.LevelTune,
             SoundLibrary.ComboCount, SoundLibrary.StreakCount);
     }

@@ -148,17 +148,17 @@ public sealed class Session
         _errorUnreported = false;
         var path = Path.Combine(_folder, LastSessionFileName);
         end ??= new ReplayEnd(_recorder!.Frames, State(), "");
-        var file = _recorder!.LastMinutes(end);
+        var file = _recorder!.BugReport(end);
         if (file is null)
         {
-            DebugLog.Warning($"{why}; the session is longer than the last {SessionRecorder.RingSeconds / 60:0} minutes kept, so no replay of it was written");
+            DebugLog.Warning($"{why}; the session outgrew the {SessionRecorder.ReportBytes >> 20} MiB a bug report keeps, so no replay of it was written");
             return false;
         }
         try
         {
             file.Save(path);
             _lastReport = path;
-            DebugLog.Info($"{why}; the last minutes of the session are in {path} (replay it with --replay)");
+            DebugLog.Info($"{why}; the session is kept in {path} (replay it with --replay: a window shows its last five minutes)");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

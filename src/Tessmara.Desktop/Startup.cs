@@ -183,7 +183,7 @@ public static class Startup
             catch (Exception e) when (e is not (StopFault or PreferencesError))
             {
                 errors++;
-                DebugLog.Error($"frame {frame}: {e}");
+                DebugLog.Error($"frame {host.World.Time.FrameCount}: {e}");
             }
             frame++;
         }
@@ -216,9 +216,15 @@ public static class Startup
                 buildScene(host.World, preferences, session);
                 if (session.Player is { } player)
                 {
-                    var last = Math.Min(options.Frames ?? int.MaxValue, session.Recording!.FrameCount);
-                    PlayFrames(player, options.Frames, played => Guarded(host.World, () => host.Frame(played + 1 == last ? options.ScreenshotPath : null)),
-                        () => host.CloseRequested || signals.Requested);
+                    var recording = session.Recording!;
+                    var last = Math.Min(options.Frames ?? int.MaxValue, recording.FrameCount);
+                    // A bug report shows its last minutes; what led up to them runs undrawn.
+                    var shown = recording.IsBugReport ? Math.Min(recording.FirstShownFrame(), last - 1) : 0;
+                    PlayFrames(player, options.Frames, played => Guarded(host.World, () =>
+                    {
+                        if (played < shown) host.Step();
+                        else host.Frame(played + 1 == last ? options.ScreenshotPath : null);
+                    }), () => host.CloseRequested || signals.Requested);
                     return;
                 }
                 if (options.Frames is not null) WaitForGame(() => host.Frame(), gameUp);
@@ -249,14 +255,15 @@ public static class Startup
         try
         {
             run();
-            world.Quit();
         }
         catch (Exception e)
         {
             session.Finish(e);
             throw;
         }
+        // The recording ends with the last frame's state, as a replay's does; then the game hears that it ends.
         session.Finish(null);
+        world.Quit();
     }
 
     /// <summary>Plays the recorded frames, up to <paramref name="stopAt"/> when given.</summary>

@@ -103,6 +103,13 @@ public sealed class WindowHost : IDisposable
         RL.EndDrawing();
     }
 
+    /// <summary>Runs one frame of the world without reading the devices or drawing (a replay catching up).</summary>
+    public void Step()
+    {
+        _steppedClock?.Advance(_frameSeconds);
+        World.Frame();
+    }
+
     /// <summary>Runs frames until the window is closed, <paramref name="stop"/> says so or, when given, <paramref name="frames"/>
     /// have run; the last of a counted run is written to <paramref name="screenshotPath"/>.</summary>
     public void Run(int? frames = null, string? screenshotPath = null, Func<bool>? stop = null)

@@ -66,7 +66,7 @@ public sealed class ReplayRunTests : IDisposable
     }
 
     [Fact]
-    public void An_error_leaves_the_last_minutes_beside_the_log_and_their_replay_reaches_it()
+    public void An_error_leaves_the_session_beside_the_log_and_its_replay_reaches_it()
     {
         var profile = _folder.File("failing");
 
@@ -75,7 +75,7 @@ public sealed class ReplayRunTests : IDisposable
         Ok(run);
         var report = Path.Combine(profile, "last-session.replay");
         Assert.True(File.Exists(report), run.Errors);
-        Assert.Contains($"the last minutes of the session are in {report}", File.ReadAllText(Path.Combine(profile, "tessmara.log")));
+        Assert.Contains($"the session is kept in {report}", File.ReadAllText(Path.Combine(profile, "tessmara.log")));
         var replayed = GameProcess.Run("--headless", "--replay", report, "--verify", "--profile-dir", _folder.File("again"));
         Ok(replayed);
         Assert.Contains("failing on purpose in frame 250", replayed.Errors);

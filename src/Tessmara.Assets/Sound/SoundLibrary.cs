@@ -46,24 +46,38 @@ public sealed class SoundLibrary
 
     /// <summary>Loads the clips from <paramref name="cacheDir"/>, rendering and storing those missing or damaged.</summary>
     /// <exception cref="StopFault">The disk is full: the cache cannot be written.</exception>
-    public static SoundLibrary Load(string? cacheDir)
+    public static SoundLibrary Load(string? cacheDir) =>
+        new(LoadEach(cacheDir, (recipe, path) => new SoundClip(recipe.Name, WavFile.Read(path), recipe.Loops), clip => clip));
+
+    /// <summary>
+    /// The clips as 16-bit samples, the form the sound device takes: cached clips are read straight into them, so a warm
+    /// start never holds the sounds as floats; missing or damaged ones are rendered and stored as <see cref="Load"/> does.
+    /// </summary>
+    /// <exception cref="StopFault">The disk is full: the cache cannot be written.</exception>
+    public static IReadOnlyDictionary<string, short[]> LoadPcm16(string? cacheDir) =>
+        LoadEach(cacheDir, (_, path) => WavFile.ReadPcm16(path), clip => clip.ToPcm16());
+
+    private static IReadOnlyDictionary<string, T> LoadEach<T>(string? cacheDir, Func<(string Name, bool Loops), string, T> readCached,
+        Func<SoundClip, T> fromRendered) where T : class
     {
         var folder = cacheDir is null ? null : Path.Combine(cacheDir, "sound-" + BuildStamp());
         if (folder is not null && !TryMakeFolder(folder)) folder = null;
-        var clips = new ConcurrentDictionary<string, SoundClip>();
+        var clips = new ConcurrentDictionary<string, T>();
         try
         {
             Parallel.ForEach(Recipes(), recipe =>
             {
                 var path = folder is null ? null : Path.Combine(folder, recipe.Name + ".wav");
-                clips[recipe.Name] = (path is null ? null : ReadCached(path, recipe.Name, recipe.Loops)) ?? Make(recipe, path);
+                clips[recipe.Name] = path is not null && ReadCached(path, () => readCached((recipe.Name, recipe.Loops), path)) is { } cached
+                    ? cached
+                    : fromRendered(Make(recipe, path));
             });
         }
         catch (AggregateException e) when (e.InnerExceptions.OfType<StopFault>().FirstOrDefault() is { } stop)
         {
             throw stop;
         }
-        return new SoundLibrary(clips);
+        return clips;
     }
 
     /// <summary>Makes the cache folder; false (logged) when it cannot be made and the sounds go uncached.</summary>
@@ -97,12 +111,12 @@ public sealed class SoundLibrary
         return clip;
     }
 
-    private static SoundClip? ReadCached(string path, string name, bool loops)
+    private static T? ReadCached<T>(string path, Func<T> read) where T : class
     {
         if (!File.Exists(path)) return null;
         try
         {
-            return new SoundClip(name, WavFile.Read(path), loops);
+            return read();
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -44,6 +44,23 @@ public static class WavFile
     /// <summary>Reads a file written by <see cref="Write"/>; anything else, or samples that fail their checksum, is refused with the reason.</summary>
     public static float[] Read(string path)
     {
+        var data = ReadSampleBytes(path);
+        var samples = new float[data.Length / 2];
+        for (var i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(i * 2)) / (float)short.MaxValue;
+        return samples;
+    }
+
+    /// <summary>As <see cref="Read"/>, the samples as the 16-bit numbers the file holds, the form a sound device takes.</summary>
+    public static short[] ReadPcm16(string path)
+    {
+        var data = ReadSampleBytes(path);
+        var pcm = new short[data.Length / 2];
+        for (var i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(i * 2));
+        return pcm;
+    }
+
+    private static byte[] ReadSampleBytes(string path)
+    {
         using var reader = new BinaryReader(File.OpenRead(path));
         try
         {
@@ -64,9 +81,7 @@ public static class WavFile
             Expect(reader, ChecksumChunk);
             if (reader.ReadInt32() != DigestLength || !reader.ReadBytes(DigestLength).AsSpan().SequenceEqual(SHA256.HashData(data)))
                 throw new InvalidDataException("the samples do not match their checksum");
-            var samples = new float[bytes / 2];
-            for (var i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(i * 2)) / (float)short.MaxValue;
-            return samples;
+            return data;
         }
         catch (EndOfStreamException)
         {

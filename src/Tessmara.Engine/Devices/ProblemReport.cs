@@ -1,7 +1,7 @@
 namespace Tessmara.Engine.Devices;
 
 /// <summary>
-/// "Report a problem": writes what the player can send with a report (the last minutes of the session as a replay)
+/// "Report a problem": writes what the player can send with a report (the session so far as a replay)
 /// and says which folder holds it. Does nothing until the host plugs a writer in.
 /// </summary>
 public sealed class ProblemReport

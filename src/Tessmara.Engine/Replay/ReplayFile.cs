@@ -13,6 +13,10 @@ public sealed class ReplayFile
     public static ReadOnlySpan<byte> Magic => "TSMRPLAY"u8;
     /// <summary>The frame and header layout this game writes and reads.</summary>
     public const int Format = 1;
+    /// <summary>Marks a bug report (a session kept when an error was logged): its replay in a window shows its last minutes.</summary>
+    public const string BugReportOption = "bug-report";
+    /// <summary>Seconds at the end of a bug report a window replay shows; the frames before run undrawn.</summary>
+    public const double ShownSeconds = 300;
 
     private readonly byte[] _frames;
 
@@ -56,6 +60,19 @@ public sealed class ReplayFile
         using (var writer = new BinaryWriter(bytes, Encoding.UTF8, leaveOpen: true))
             foreach (var f in frames) codec.Write(writer, f);
         return new ReplayFile(Header, frames.Count, bytes.ToArray(), End);
+    }
+
+    public bool IsBugReport => Header.Options.ContainsKey(BugReportOption);
+
+    /// <summary>The first frame (0-based) within <see cref="ShownSeconds"/> of the session's last one.</summary>
+    public int FirstShownFrame()
+    {
+        var clocks = new double[FrameCount];
+        var i = 0;
+        foreach (var frame in Frames()) clocks[i++] = frame.Clock;
+        var first = 0;
+        while (first < FrameCount - 1 && clocks[^1] - clocks[first] > ShownSeconds) first++;
+        return first;
     }
 
     public void Save(string path)

@@ -13,6 +13,7 @@ public sealed class SessionPlayer : IFrameTap
     private readonly IEnumerator<ReplayFrame> _frames;
     private readonly Func<ulong> _digest;
     private ReplayFrame? _current;
+    private ulong? _endDigest;
 
     public SessionPlayer(ReplayFile file, Func<ulong> digest, ReplayHttpClient? http = null)
     {
@@ -60,8 +61,10 @@ public sealed class SessionPlayer : IFrameTap
     {
         Played++;
         if (_current?.Digest is { } recorded && FirstDifference is null && _digest() != recorded) FirstDifference = Played;
+        // The recording's end state is its last frame's, before anything the game does as it closes.
+        if (Finished) _endDigest = _digest();
     }
 
-    /// <summary>Whether the state now equals the recording's end state (call once every frame has played).</summary>
-    public bool EndMatches() => Finished && _digest() == _file.End.Digest;
+    /// <summary>Whether the state after the last frame equals the recording's end state.</summary>
+    public bool EndMatches() => _endDigest == _file.End.Digest;
 }

@@ -5,14 +5,14 @@ namespace Tessmara.Engine.Replay;
 
 /// <summary>
 /// Records a world's session frame by frame: what each frame was told (clock, date and time, input, web answers,
-/// marks) goes into a ring of the last minutes and, for <c>--record</c>, into the whole session's record. With a
+/// marks) goes into the bug report's buffer and, for <c>--record</c>, into the whole session's record. With a
 /// state digest, every second of the clock also stores one, for a replay to check itself against.
-/// Steady play allocates nothing here: the frame, its encoding and the ring are reused.
+/// Steady play allocates nothing here: the frame and its encoding are reused, and the buffer only grows now and then.
 /// </summary>
 public sealed class SessionRecorder : IFrameTap
 {
-    /// <summary>Seconds of play the bug-report ring keeps.</summary>
-    public const double RingSeconds = 300;
+    /// <summary>Bytes of frames a bug report may hold: some hours of play.</summary>
+    public const int ReportBytes = 16 << 20;
 
     private readonly ReplayFrame _frame = new();
     private readonly FrameCodec _codec;
@@ -32,13 +32,13 @@ public sealed class SessionRecorder : IFrameTap
         _codec = new FrameCodec(header.StartClock, header.StartNow);
         _writer = new BinaryWriter(_scratch, Encoding.UTF8);
         if (keepWhole) _whole = new MemoryStream();
-        // Five minutes at up to 240 frames a second, in 8 MiB.
-        Ring = new FrameRing(RingSeconds, 8 << 20, (int)RingSeconds * 240);
+        Report = new SessionBuffer(256 << 10, ReportBytes);
     }
 
     public ReplayHeader Header { get; }
     public ReplayHttpClient? Http { get; set; }
-    public FrameRing Ring { get; }
+    /// <summary>The frames a bug report holds.</summary>
+    public SessionBuffer Report { get; }
     /// <summary>Frames recorded so far.</summary>
     public int Frames { get; private set; }
 
@@ -69,13 +69,12 @@ public sealed class SessionRecorder : IFrameTap
                 _frame.Digest = _digest();
             }
         }
-        var before = _codec.State;
         _scratch.SetLength(0);
         _codec.Write(_writer, _frame);
         _writer.Flush();
         var bytes = _scratch.GetBuffer().AsSpan(0, (int)_scratch.Length);
         _whole?.Write(bytes);
-        Ring.Append(bytes, _frame.Clock, before);
+        Report.Append(bytes);
         Frames++;
         AfterFrame?.Invoke();
     }
@@ -84,11 +83,12 @@ public sealed class SessionRecorder : IFrameTap
     public ReplayFile Whole(ReplayEnd end) =>
         _whole is null ? throw new InvalidOperationException("this recorder keeps only the last minutes") : new ReplayFile(Header, Frames, _whole.ToArray(), end);
 
-    /// <summary>The ring's frames as a replay file, when they still reach back to the session's start; null once they do not.</summary>
-    public ReplayFile? LastMinutes(ReplayEnd end)
+    /// <summary>The session so far as a bug report (marked so that its replay shows its last minutes); null once the
+    /// session outgrew the report's buffer.</summary>
+    public ReplayFile? BugReport(ReplayEnd end)
     {
-        if (Ring.Dropped > 0) return null;
-        var (frames, count, _) = Ring.Copy();
-        return new ReplayFile(Header, count, frames, end);
+        if (Report.Full) return null;
+        var options = new Dictionary<string, string>(Header.Options) { [ReplayFile.BugReportOption] = "1" };
+        return new ReplayFile(Header with { Options = options }, Report.Frames, Report.ToArray(), end);
     }
 }

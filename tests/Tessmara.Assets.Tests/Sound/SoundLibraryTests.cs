@@ -89,6 +89,27 @@ public class SoundLibraryTests
         }
     }
 
+    [Fact]
+    public void The_device_samples_read_from_the_cache_are_those_rendered_and_a_damaged_one_is_rendered_again()
+    {
+        var dir = Directory.CreateTempSubdirectory("tessmara-sound-").FullName;
+        try
+        {
+            var rendered = SoundLibrary.Load(dir);
+            var folder = Directory.GetDirectories(dir).Single();
+            FlipByte(Path.Combine(folder, "Btn.wav"), 100);
+
+            var pcm = SoundLibrary.LoadPcm16(dir);
+
+            Assert.Equal(rendered.Clips.Keys.Order(), pcm.Keys.Order());
+            Assert.All(rendered.Clips, c => Assert.Equal(c.Value.ToPcm16(), pcm[c.Key]));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     /// <summary>Damage a player's machine can leave in the sound cache: the folder, the clip's folder and a cached clip.</summary>
     public static TheoryData<string, Action<string, string, string>> CacheDamage() => new()
     {

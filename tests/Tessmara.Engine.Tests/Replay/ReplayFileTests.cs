@@ -86,6 +86,23 @@ public sealed class ReplayFileTests
         Assert.True(Bytes(file).Length < 3600 * 4, $"a minute of idle frames took {Bytes(file).Length} bytes");
     }
 
+    [Theory]
+    [InlineData(true, 400.0, 99)]   // frames at 1 s to 400 s: shown from the one at 100 s
+    [InlineData(true, 200.0, 0)]    // a short report is shown whole
+    [InlineData(false, 400.0, 0)]   // a --record file is shown from its start
+    public void A_bug_report_is_shown_from_five_minutes_before_its_end(bool report, double seconds, int shownFrom)
+    {
+        var options = report ? new Dictionary<string, string> { [ReplayFile.BugReportOption] = "1" } : new Dictionary<string, string>();
+        var header = Header() with { Options = options, StartClock = 0 };
+        var frames = Enumerable.Range(1, (int)seconds).Select(n => new ReplayFrame { Clock = n, Now = Start.AddSeconds(n) }).ToList();
+
+        var file = Encode(header, frames, new ReplayEnd(frames.Count, 1, ""));
+        var shown = file.IsBugReport ? file.FirstShownFrame() : 0;
+
+        Assert.Equal(report, file.IsBugReport);
+        Assert.Equal(shownFrom, shown);
+    }
+
     public static TheoryData<string, byte[]> Refused()
     {
         var good = Bytes(Encode(Header("0.7.1"), Frames(), new ReplayEnd(6, 1, "")));
