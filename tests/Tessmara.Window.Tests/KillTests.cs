@@ -37,6 +37,8 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                      "--autoplay", "--profile-dir", profile })
             start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
+        // The test needs no speed of it: other tests running beside it keep the machine.
+        process.PriorityClass = ProcessPriorityClass.BelowNormal;
         // Drained so the child never blocks on a full pipe.
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
