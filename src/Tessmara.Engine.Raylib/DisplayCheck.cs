@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Tessmara.Engine.Diagnostics;
 
@@ -9,23 +10,25 @@ namespace Tessmara.Engine.Raylib;
 /// </summary>
 public static partial class DisplayCheck
 {
+    // The check's connection stays open for the life of the process: an X server started without -noreset (as
+    // xvfb-run starts it) resets when its last client leaves, and a window opened during that reset fails to
+    // connect, which raylib answers by crashing. One idle connection keeps the server from resetting under us.
+    private static readonly ConcurrentDictionary<string, nint> Held = new();
+
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint OpenDisplay(string? name);
 
-    /// <summary>
-    /// The connection the check made, kept open for the process's life. Closing it just before GLFW opens its own
-    /// crashed window creation now and then (a GL function left unloaded inside InitWindow, a few starts in a hundred
-    /// under Xvfb): the GL library keeps state for a closed connection whose address the new one may reuse.
-    /// </summary>
-    private static nint _probe;
-
     /// <exception cref="StopFault">No display is set, or the one set cannot be reached.</exception>
-    public static void Require()
+    public static void Require() => Require(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Checks the named display and keeps a connection to it open until the process ends.</summary>
+    /// <exception cref="StopFault">No display is named, or the one named cannot be reached.</exception>
+    public static void Require(string? name)
     {
-        if (!OperatingSystem.IsLinux() || _probe != 0) return;
-        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux()) return;
         if (string.IsNullOrEmpty(name))
             throw new StopFault("no display to open a window on (DISPLAY is not set); try --headless, or run under xvfb-run");
+        if (Held.ContainsKey(name)) return;
         nint display;
         try
         {
@@ -38,6 +41,9 @@ public static partial class DisplayCheck
         }
         if (display == 0)
             throw new StopFault($"cannot reach the display \"{name}\" to open a window on; try --headless, or run under xvfb-run");
-        _probe = display;
+        if (!Held.TryAdd(name, display)) CloseDisplay(display);
     }
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static partial int CloseDisplay(nint display);
 }

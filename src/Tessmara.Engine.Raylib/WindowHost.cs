@@ -22,6 +22,8 @@ public sealed class WindowHost : IDisposable
     private readonly DrawListRenderer _renderer;
     private readonly RaylibAudioDevice? _audio;
     private bool _focused = true, _hand;
+    /// <summary>Where the window stood and how large it was before it went full screen.</summary>
+    private (int X, int Y, int Width, int Height)? _windowed;
 
     private WindowHost(WindowSettings settings, double? frameSeconds, RandomSource? random)
     {
@@ -76,7 +78,7 @@ public sealed class WindowHost : IDisposable
     public void Frame(string? screenshotPath = null)
     {
         var start = Stopwatch.GetTimestamp();
-        if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         // A replay feeds the recorded input and screen sizes; the devices are not read.
         if (!World.Input.Replaying)
         {
@@ -117,6 +119,28 @@ public sealed class WindowHost : IDisposable
             if (CloseRequested || stop?.Invoke() == true) return;
             Frame(frame == frames ? screenshotPath : null);
         }
+    }
+
+    /// <summary>The window covers its monitor, without borders (F11).</summary>
+    public bool IsFullScreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// F11: full screen, and back to the size and place the window had before, which are put back by hand, since
+    /// not every window manager gives them back by itself.
+    /// </summary>
+    public void ToggleFullScreen()
+    {
+        if (!IsFullScreen)
+        {
+            var at = RL.GetWindowPosition();
+            _windowed = ((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+            RL.ToggleBorderlessWindowed();
+            return;
+        }
+        RL.ToggleBorderlessWindowed();
+        if (_windowed is not { } was) return;
+        RL.SetWindowSize(was.Width, was.Height);
+        RL.SetWindowPosition(was.X, was.Y);
     }
 
     /// <summary>A hand over a button that takes clicks, the usual arrow elsewhere.</summary>

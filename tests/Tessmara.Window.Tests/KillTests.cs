@@ -37,6 +37,8 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                      "--autoplay", "--profile-dir", profile })
             start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
+        // The test needs no speed of it: other tests running beside it keep the machine.
+        process.PriorityClass = ProcessPriorityClass.BelowNormal;
         // Drained so the child never blocks on a full pipe.
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
@@ -166,7 +168,10 @@ public sealed class StopSignalTests : IDisposable
 
         Assert.Equal(0, kill(game.Id, signal));
 
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end on the signal");
+        var ended = game.WaitForExit(TimeSpan.FromSeconds(30));
+        // A game that ignored the signal would otherwise play its hundred million frames on after the test.
+        if (!ended) game.Kill(entireProcessTree: true);
+        Assert.True(ended, "the game did not end on the signal");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {await errors}");
         Assert.Contains($"{name} received", File.ReadAllText(log));
         Assert.Contains("\"frames\":", await output);

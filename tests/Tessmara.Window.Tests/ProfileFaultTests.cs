@@ -12,13 +12,12 @@ namespace Tessmara.Window.Tests;
 /// build every user can reach.
 /// </summary>
 [SupportedOSPlatform("linux")]
-public sealed class ProfileFaultTests : IDisposable
+public sealed class ProfileFaultTests(ProfileFaultTests.PlayerBuild player) : IDisposable, IClassFixture<ProfileFaultTests.PlayerBuild>
 {
     private const UnixFileMode All = (UnixFileMode)0b111_111_111, ReadWriteAll = (UnixFileMode)0b110_110_110,
         ReadAll = (UnixFileMode)0b100_100_100, NoWrite = (UnixFileMode)0b101_101_101;
 
     private static readonly bool IsRoot = Environment.UserName == "root";
-    private static readonly Lazy<string> PlayerCopy = new(MakePlayerCopy);
 
     private readonly TempFolder _folder = new();
     private string Profile => _folder.File("profile");
@@ -49,15 +48,15 @@ public sealed class ProfileFaultTests : IDisposable
         foreach (var file in Directory.GetFiles(folder)) File.SetUnixFileMode(file, ReadWriteAll);
     }
 
-    private static GameProcess.Result RunAsPlayer(string profile, params string[] more)
+    private GameProcess.Result RunAsPlayer(string profile, params string[] more)
     {
-        var game = IsRoot ? Path.Combine(PlayerCopy.Value, "tessmara.dll") : Path.Combine(AppContext.BaseDirectory, "tessmara.dll");
+        var game = IsRoot ? Path.Combine(player.Folder, "tessmara.dll") : Path.Combine(AppContext.BaseDirectory, "tessmara.dll");
         var start = new ProcessStartInfo(IsRoot ? "runuser" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         if (IsRoot)
         {
             foreach (var arg in new[] { "-u", "nobody", "--", "dotnet" }) start.ArgumentList.Add(arg);
-            start.Environment["HOME"] = PlayerCopy.Value;
-            start.Environment["DOTNET_CLI_HOME"] = PlayerCopy.Value;
+            start.Environment["HOME"] = player.Folder;
+            start.Environment["DOTNET_CLI_HOME"] = player.Folder;
         }
         foreach (var arg in new[] { game, "--headless", "--frames", "30", "--profile-dir", profile }.Concat(more)) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
@@ -71,16 +70,24 @@ public sealed class ProfileFaultTests : IDisposable
         return new GameProcess.Result(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>The game's build, hard-linked (or copied) under a folder every user can enter.</summary>
-    private static string MakePlayerCopy()
+    /// <summary>The game's build, hard-linked (or copied) under a folder every user can enter; removed after the tests.</summary>
+    public sealed class PlayerBuild : IDisposable
     {
-        var copy = Path.Combine(Path.GetTempPath(), $"tessmara-player-{Environment.ProcessId}");
-        var cp = Process.Start("cp", ["-al", AppContext.BaseDirectory, copy])!;
-        cp.WaitForExit();
-        if (cp.ExitCode != 0) Process.Start("cp", ["-a", AppContext.BaseDirectory, copy])!.WaitForExit();
-        File.SetUnixFileMode(copy, All);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(copy, recursive: true);
-        return copy;
+        public string Folder { get; } = Path.Combine(Path.GetTempPath(), $"tessmara-player-{Guid.NewGuid():N}");
+
+        public PlayerBuild()
+        {
+            if (!IsRoot) return;
+            var cp = Process.Start("cp", ["-al", AppContext.BaseDirectory, Folder])!;
+            cp.WaitForExit();
+            if (cp.ExitCode != 0) Process.Start("cp", ["-a", AppContext.BaseDirectory, Folder])!.WaitForExit();
+            File.SetUnixFileMode(Folder, All);
+        }
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        }
     }
 
     private void Sql(string sql)

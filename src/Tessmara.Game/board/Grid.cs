@@ -100,11 +100,10 @@ public sealed partial class Grid : Component
     }
 
     /// <summary>
-    /// How much a single shelf's slot offset and mask margin grow: they are designed for shelves at most at their own
-    /// size and hold as they are there; shelves grown past it on a wide window take them along, so the good stays on
-    /// its shelf and the counter on the shelf's label.
+    /// How much a single shelf's slot offset and mask margin are scaled: with the shelf, as its slot's size is, so the
+    /// good stays on its shelf and the counter on the shelf's label plate at any shelf scale (at 1 they are as designed).
     /// </summary>
-    private static float Grown() => MathF.Max(1, GameManager.ShelfScale);
+    private static float Grown() => GameManager.ShelfScale;
 
     /// <summary>A single shelf's mask is drawn above the other shelves, but beneath the drag layer.</summary>
     private static void PutAboveShelves(Transform mask)

@@ -29,6 +29,9 @@ public partial class GameManager
     /// <summary>Set before the first frame to keep the level controller from entering the first screen by itself (tests, tools).</summary>
     public bool AutoEnter = true;
 
+    /// <summary>What a start bought in the lives shop costs, booked with the level start it bought.</summary>
+    public Action<DataManager>? BookWithNextStart;
+
     /// <summary>The views say a level just started (its board is built and its HUD shown).</summary>
     public event Action? LevelEntered;
     /// <summary>The current level was won; its rewards are booked and the level number has moved on.</summary>
@@ -70,15 +73,17 @@ public partial class GameManager
         (LevelGrid ?? throw new InvalidOperationException("LevelGrid is not set")).Init();
         DrawBackdropOnce();
         _levelOn = true;
-        UIManager.Instance?.ShowLevelUI();
-        WriteLevelRecordStart(board);
-        LevelEntered?.Invoke();
-    }
-
-    private static void WriteLevelRecordStart(GameData board)
-    {
         var profile = Profile();
-        profile.Book(() => WriteLevelRecordStart(profile, board));
+        // Home's marker goes as the level record starts: a kill now is reported as one or the other, never neither.
+        var bought = BookWithNextStart;
+        BookWithNextStart = null;
+        profile.Book(() =>
+        {
+            UIManager.Instance?.ShowLevelUI();
+            WriteLevelRecordStart(profile, board);
+            bought?.Invoke(profile);
+        });
+        LevelEntered?.Invoke();
     }
 
     private static void WriteLevelRecordStart(DataManager profile, GameData board)

@@ -50,13 +50,15 @@ public sealed class GetPowerPanel : Popup
         GotPower();
     });
 
-    /// <summary>The gold goes with the shop's marker and, in a level, with the restart's counts, as one booking.</summary>
-    public void OnClickBtnGold() => DataManager.Booking(() =>
+    /// <summary>The gold is taken as the bought start begins, in the level start's booking: a game closed on the way pays nothing.</summary>
+    public void OnClickBtnGold()
     {
-        if (!TryPayGold(nGoldCost, panelType)) return;
+        if (!CanPayGold(nGoldCost, panelType)) return;
         UIManager.Instance?.SendMenuEvent(GoldBought);
+        var cost = nGoldCost;
+        if (GameManager.Instance is { } game) game.BookWithNextStart = profile => profile.AddGoldNubmer(-cost, true);
         GotPower();
-    });
+    }
 
     /// <summary>The bought start: the lost level again when the shop came up over it, else the level behind a transition from home.</summary>
     public void GotPower()

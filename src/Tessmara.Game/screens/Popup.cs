@@ -62,15 +62,19 @@ public abstract class Popup : Panel
     /// </summary>
     protected static bool TryPayGold(int cost, PanelType from)
     {
+        if (!CanPayGold(cost, from)) return false;
+        Profile.DataManager.Instance!.AddGoldNubmer(-cost, true);
+        return true;
+    }
+
+    /// <summary>Whether <paramref name="cost"/> gold is there, with the button sound; short of gold, the gold offer opens.</summary>
+    protected static bool CanPayGold(int cost, PanelType from)
+    {
         AudioManager.Instance?.PlaySound(SoundType.Btn);
         if (Profile.DataManager.Instance is not { } profile) return false;
-        if (profile.GetGoldNumber() < cost)
-        {
-            UIManager.Instance?.ShowGetGold(from);
-            return false;
-        }
-        profile.AddGoldNubmer(-cost, true);
-        return true;
+        if (profile.GetGoldNumber() >= cost) return true;
+        UIManager.Instance?.ShowGetGold(from);
+        return false;
     }
 
     /// <summary>Binds the press and release of a hold trigger.</summary>

@@ -33,7 +33,7 @@ public static class HouseAdLayout
         var panel = UiParts.Picture("Panel", root, new Vector2(900, 1180), "ui/panel", UiParts.Cream).Transform;
         var plate = UiParts.Picture("Plate", panel, new Vector2(560, 100), "ui/badge", Plate, new Vector2(0.5f, 1), new Vector2(0, 10));
         UiParts.OutlinedLabel("TextPlate", plate.Transform, new Vector2(540, 90), 46).Value = "Advertisement";
-        UiParts.Picture("Logo", panel, new Vector2(640, 420), "ui/logo", UiParts.Cocoa, new Vector2(0.5f, 1), new Vector2(0, -330));
+        UiParts.Picture("Logo", panel, new Vector2(420, 420), "ui/logo", UiParts.Cocoa, new Vector2(0.5f, 1), new Vector2(0, -330));
         view.TextMessage = UiParts.Label("TextMessage", panel, new Vector2(800, 220), 42, UiParts.Cocoa, new Vector2(0.5f, 0.5f), new Vector2(0, -130));
         view.TextCountdown = UiParts.OutlinedLabel("TextCountdown", panel, new Vector2(700, 120), 64, new Vector2(0.5f, 0), new Vector2(0, 200));
 

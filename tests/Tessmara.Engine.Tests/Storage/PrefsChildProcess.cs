@@ -6,7 +6,7 @@ namespace Tessmara.Engine.Tests.Storage;
 /// The helper process of the store tests. As root every file is open to it, so it can run as "nobody" instead, from
 /// a copy of its build every user can read: a permission then means what it means on a player's machine.
 /// </summary>
-internal static class PrefsChildProcess
+public static class PrefsChildProcess
 {
     public static bool IsRoot => Environment.UserName == "root";
 
@@ -19,20 +19,20 @@ internal static class PrefsChildProcess
         return path;
     }
 
-    public static Process Start(params string[] args) => Start(asPlayer: false, args);
+    public static Process Start(params string[] args) => Start(player: null, args);
 
-    /// <param name="asPlayer">Run as an ordinary user ("nobody") when the tests run as root.</param>
-    public static Process Start(bool asPlayer, params string[] args)
+    /// <param name="player">Given, the helper runs as an ordinary user ("nobody") from that copy when the tests run as root.</param>
+    public static Process Start(PlayerBuild? player, params string[] args)
     {
         var dll = BuiltAssembly();
-        var start = new ProcessStartInfo(asPlayer && IsRoot ? "runuser" : "dotnet")
+        var start = new ProcessStartInfo(player is not null && IsRoot ? "runuser" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (asPlayer && IsRoot)
+        if (player is not null && IsRoot)
         {
-            var copy = Copy.Value;
+            var copy = player.Folder;
             dll = Path.Combine(copy, Path.GetFileName(dll));
             foreach (var arg in new[] { "-u", "nobody", "--", "dotnet" }) start.ArgumentList.Add(arg);
             start.Environment["HOME"] = copy;
@@ -43,9 +43,9 @@ internal static class PrefsChildProcess
         return Process.Start(start)!;
     }
 
-    public static (int ExitCode, string Output) Run(bool asPlayer, params string[] args)
+    public static (int ExitCode, string Output) Run(PlayerBuild? player, params string[] args)
     {
-        using var child = Start(asPlayer, args);
+        using var child = Start(player, args);
         var output = child.StandardOutput.ReadToEndAsync();
         var errors = child.StandardError.ReadToEndAsync();
         if (!child.WaitForExit(TimeSpan.FromSeconds(60)))
@@ -64,22 +64,29 @@ internal static class PrefsChildProcess
         Assert.Equal("ready", line.Result);
     }
 
-    private static readonly Lazy<string> Copy = new(MakeCopy);
-
-    private static string MakeCopy()
+    /// <summary>The helper's build copied under a folder every user can enter (a test class's fixture, removed after it).</summary>
+    public sealed class PlayerBuild : IDisposable
     {
-        var source = Path.GetDirectoryName(BuiltAssembly())!;
-        var copy = Path.Combine(Path.GetTempPath(), $"tessmara-prefschild-{Environment.ProcessId}");
-        Directory.CreateDirectory(copy);
-        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        public string Folder { get; } = Path.Combine(Path.GetTempPath(), $"tessmara-prefschild-{Guid.NewGuid():N}");
+
+        public PlayerBuild()
         {
-            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
+            if (!IsRoot) return;
+            var source = Path.GetDirectoryName(BuiltAssembly())!;
+            Directory.CreateDirectory(Folder);
+            foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(Folder, Path.GetRelativePath(source, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target, overwrite: true);
+            }
+            foreach (var entry in Directory.GetFileSystemEntries(Folder, "*", SearchOption.AllDirectories).Append(Folder))
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(entry, Directory.Exists(entry) ? (UnixFileMode)0b111_111_111 : (UnixFileMode)0b110_110_100);
         }
-        foreach (var entry in Directory.GetFileSystemEntries(copy, "*", SearchOption.AllDirectories).Append(copy))
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(entry, Directory.Exists(entry) ? (UnixFileMode)0b111_111_111 : (UnixFileMode)0b110_110_100);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(copy, recursive: true);
-        return copy;
+
+        public void Dispose()
+        {
+            if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
+        }
     }
 }

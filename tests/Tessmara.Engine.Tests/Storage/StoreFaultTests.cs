@@ -10,14 +10,20 @@ namespace Tessmara.Engine.Tests.Storage;
 /// moved aside; every other fault is refused with the file's name and the cause, and the file stays byte for byte.
 /// </summary>
 [SupportedOSPlatform("linux")]
-public sealed class StoreFaultTests : IDisposable
+public sealed class StoreFaultTests : IDisposable, IClassFixture<PrefsChildProcess.PlayerBuild>
 {
     private const UnixFileMode Everyone = (UnixFileMode)0b111_111_111, ReadWriteAll = (UnixFileMode)0b110_110_110;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("tessmara-faults-").FullName;
     private string StorePath => Path.Combine(_dir, "prefs.db");
 
-    public StoreFaultTests() => File.SetUnixFileMode(_dir, Everyone);
+    private readonly PrefsChildProcess.PlayerBuild _player;
+
+    public StoreFaultTests(PrefsChildProcess.PlayerBuild player)
+    {
+        _player = player;
+        File.SetUnixFileMode(_dir, Everyone);
+    }
 
     public void Dispose()
     {
@@ -101,7 +107,7 @@ public sealed class StoreFaultTests : IDisposable
         (int ExitCode, string Output) result;
         try
         {
-            result = PrefsChildProcess.Run(asPlayer: true, [StorePath, "open", .. pages]);
+            result = PrefsChildProcess.Run(_player, [StorePath, "open", .. pages]);
         }
         finally
         {
@@ -160,7 +166,7 @@ public sealed class StoreFaultTests : IDisposable
         Sql($"INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ('GoldNumber', {kind}, {value})");
         var before = File.ReadAllBytes(StorePath);
 
-        var (exitCode, output) = PrefsChildProcess.Run(asPlayer: false, StorePath, "read", "GoldNumber");
+        var (exitCode, output) = PrefsChildProcess.Run(null, StorePath, "read", "GoldNumber");
 
         Assert.True(exitCode == 0, $"{what}: {output}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -42,6 +42,17 @@ public sealed class HouseAdTests : IDisposable
     }
 
     [Fact]
+    public void The_logo_is_drawn_in_the_shape_of_its_picture()
+    {
+        var svg = System.Xml.Linq.XDocument.Load(Path.Combine(TestServiceSettings.DataDir, "art", "ui", "logo.svg")).Root!;
+        var picture = float.Parse(svg.Attribute("width")!.Value) / float.Parse(svg.Attribute("height")!.Value);
+
+        var logo = ((Engine.Scene.RectTransform)view.Root.Transform.Find("Panel/Logo")!).Rect;
+
+        Assert.Equal(picture, logo.Width / logo.Height, 2);
+    }
+
+    [Fact]
     public void A_rewarded_ad_watched_to_the_end_and_closed_grants_once()
     {
         manager.ShowRewardAdIfReady(() => successes++, () => failures++);

@@ -48,14 +48,17 @@ public sealed class LivesShopTests
         f.Profile.SetGoldNumber(900);
         f.SetAd(ready: true);
         var board = f.Game.Board;
-        var restarts = 0;
+        int restarts = 0, entered = 0;
         f.Game.Manager.LevelRestarted += () => restarts++;
+        f.Game.Manager.LevelEntered += () => entered++;
         f.Screens.ShowDefeat(PanelType.TimeOut);
         f.Click(f.Screens.DefeatPanel!.BtnRestart);
 
         f.Click(ad ? f.Screens.GetPowerPanel!.BtnFree : f.Screens.GetPowerPanel!.BtnGold);
 
-        f.Host.StepUntil(() => f.Hud.bCountTime, 3, "the level to start again");
+        // The gold is taken with the start it bought: a game closed on the way there has paid nothing.
+        Assert.Equal(900, f.Profile.GetGoldNumber());
+        f.Host.StepUntil(() => entered == 1 && f.Hud.bCountTime, 3, "the level to start again");
         Assert.Equal(1, restarts);
         Assert.Same(board, GameData.Current);
         Assert.Equal(0, f.Profile.GetPowerNumber());
