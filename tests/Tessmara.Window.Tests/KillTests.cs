@@ -151,12 +151,15 @@ public sealed class StopSignalTests : IDisposable
     [InlineData(2, "SIGINT")]
     public async Task A_stop_signal_ends_the_run_cleanly_with_exit_0(int signal, string name)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // A player's terminal delivers Ctrl+C; a test run started as a background job hands its children SIGINT ignored,
+        // and an ignored signal stays ignored across exec. env puts it back to its default before starting the game.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "tessmara.dll"), "--headless", "--frames", "100000000",
+        foreach (var arg in new[] { "--default-signal=INT", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+                     Path.Combine(AppContext.BaseDirectory, "tessmara.dll"), "--headless", "--frames", "100000000",
                      "--autoplay", "--profile-dir", _folder.Path })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
