@@ -28,21 +28,25 @@ public sealed class OnlineGameTests : CollectorTest
         var login = Assert.Single(await Collector.Rows("SELECT device_no, country, country_code, login_ip FROM logins"));
         Assert.Equal([GeoIpStandIn.Country, GeoIpStandIn.CountryCode, "127.0.0.1"], login[1..]);
         var levels = await Collector.Rows("SELECT level_number, over_type, over_cause, device_no, raw FROM level_records ORDER BY level_number");
-        // Each stored record is one won level, kept once (a resent copy is not kept again). The run ends with its last
-        // frame and the game never waits for its uploads, so on a busy machine the latest wins may still be in flight
-        // then; the first win's record had the whole rest of the run to arrive.
-        var numbers = levels.Select(r => Convert.ToInt32(r[0])).ToList();
+        // Each won level is stored once (a resent copy is not kept again). The bot may also lose a level now and then,
+        // which is a record of its own with the level played again after it. The run ends with its last frame and the
+        // game never waits for its uploads, so on a busy machine the latest records may still be in flight then; the
+        // first win's record had the whole rest of the run to arrive.
+        Assert.All(levels, level => Assert.Equal(login[0], level[3]));
+        Assert.All(levels, level => Assert.InRange(Convert.ToInt32(level[0]), 1, wins + 1));
+        var won = levels.Where(level => Convert.ToInt64(level[1]) == 1).ToList();
+        var numbers = won.Select(r => Convert.ToInt32(r[0])).ToList();
         Assert.Equal(numbers.Distinct(), numbers);
         Assert.All(numbers, n => Assert.InRange(n, 1, wins));
         Assert.Contains(1, numbers);
-        foreach (var level in levels)
+        foreach (var level in won)
         {
-            Assert.Equal(1L, Convert.ToInt64(level[1]));
             Assert.Equal(GameRecords.Won, level[2]);
-            Assert.Equal(login[0], level[3]);
             // On the wire the cause travels as the game's \u escapes; stored, it reads as the text itself.
             Assert.Contains("\"overCause\":\"\\u8FC7\\u5173\"", (string)level[4]!);
         }
+        // A lost level carries its own cause, stored as the text the game wrote.
+        Assert.All(levels.Except(won), level => Assert.False(string.IsNullOrEmpty(level[2] as string), $"a lost level's record has no cause: {level[4]}"));
     }
 
     private static JsonObject RunGame(string servicesFile, params string[] args)
