@@ -14,9 +14,12 @@ public static class WavFile
     private const string ChecksumChunk = "tsum";
     private const int DigestLength = 32;
 
-    public static void Write(string path, SoundClip clip)
+    public static void Write(string path, SoundClip clip) => Write(path, clip.ToPcm16());
+
+    /// <summary>Writes 16-bit samples as they are (a clip already converted need not be converted again).</summary>
+    public static void Write(string path, short[] pcm)
     {
-        var data = SampleBytes(clip.ToPcm16());
+        var data = SampleBytes(pcm);
         var temp = path + ".tmp";
         using (var writer = new BinaryWriter(File.Create(temp)))
         {
