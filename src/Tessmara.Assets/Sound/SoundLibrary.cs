@@ -26,9 +26,6 @@ public sealed class SoundLibrary
     /// <summary>The recipes of every clip, by name; tunes loop.</summary>
     public static IEnumerable<(string Name, bool Loops, Func<float[]> Make)> Recipes()
     {
-        // The tunes first: they are the longest to render, so the effects fill the cores around them.
-        yield return (HomeTune, true, () => Loudness.NormaliseTune(Tunes.Home()));
-        yield return (LevelTune, true, () => Loudness.NormaliseTune(Tunes.Level()));
         foreach (var (name, make) in SoundEffects.All) yield return (name, false, () => Loudness.NormaliseEffect(make()));
         for (var i = 0; i < ComboCount; i++)
         {
@@ -40,6 +37,8 @@ public sealed class SoundLibrary
             var step = i;
             yield return ($"Streak{i + 1}", false, () => Loudness.NormaliseEffect(SoundEffects.Streak(step)));
         }
+        yield return (HomeTune, true, () => Loudness.NormaliseTune(Tunes.Home()));
+        yield return (LevelTune, true, () => Loudness.NormaliseTune(Tunes.Level()));
     }
 
     /// <summary>Renders every clip (in parallel), without a cache.</summary>
@@ -64,17 +63,23 @@ public sealed class SoundLibrary
         var folder = cacheDir is null ? null : Path.Combine(cacheDir, "sound-" + BuildStamp());
         if (folder is not null && !TryMakeFolder(folder)) folder = null;
         var clips = new ConcurrentDictionary<string, T>();
+        void One((string Name, bool Loops, Func<float[]> Make) recipe)
+        {
+            var path = folder is null ? null : Path.Combine(folder, recipe.Name + ".wav");
+            clips[recipe.Name] = path is not null && ReadCached(path, () => readCached((recipe.Name, recipe.Loops), path)) is { } cached
+                ? cached
+                : Make(recipe, path, fromRendered);
+        }
+        var recipes = Recipes().ToList();
         try
         {
-            Parallel.ForEach(Recipes(), recipe =>
-            {
-                var path = folder is null ? null : Path.Combine(folder, recipe.Name + ".wav");
-                clips[recipe.Name] = path is not null && ReadCached(path, () => readCached((recipe.Name, recipe.Loops), path)) is { } cached
-                    ? cached
-                    : Make(recipe, path, fromRendered);
-            });
+            // A tune renders its notes on every core, so the tunes go one after the other (their mixes are megabytes
+            // each), beside the short effects.
+            Parallel.Invoke(
+                () => recipes.Where(r => r.Loops).ToList().ForEach(One),
+                () => Parallel.ForEach(recipes.Where(r => !r.Loops), One));
         }
-        catch (AggregateException e) when (e.InnerExceptions.OfType<StopFault>().FirstOrDefault() is { } stop)
+        catch (AggregateException e) when (e.Flatten().InnerExceptions.OfType<StopFault>().FirstOrDefault() is { } stop)
         {
             throw stop;
         }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -92,8 +93,11 @@ public static class WavFile
         }
     }
 
-    private static byte[] SampleBytes(short[] pcm)
+    /// <summary>The samples as the file's little-endian bytes: the samples' own memory on a little-endian machine (no copy
+    /// of a tune's megabytes), a converted copy elsewhere.</summary>
+    private static ReadOnlySpan<byte> SampleBytes(short[] pcm)
     {
+        if (BitConverter.IsLittleEndian) return MemoryMarshal.AsBytes(pcm.AsSpan());
         var bytes = new byte[pcm.Length * 2];
         for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), pcm[i]);
         return bytes;
