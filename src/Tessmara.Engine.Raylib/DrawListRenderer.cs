@@ -31,6 +31,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         // Mirrored sprites (negative scale) turn their corners round; nothing in 2D should be culled for that.
         Rlgl.DisableBackfaceCulling();
+        _graphics.BeginFrame();
         _targets.Clear();
         SetClip(false, default);
         _quads = _glyphs = _textureSwitches = _clips = _hidden = 0;
@@ -152,7 +153,7 @@ public sealed class DrawListRenderer : IDisposable
     private void BeginTarget(int targetId, EngineColor clear)
     {
         // A released target's drawing lands where the outer drawing goes.
-        var found = _graphics.TryGetTarget(targetId, out var target);
+        var found = _graphics.TryDrawInto(targetId, out var target);
         var outerHeight = _targets.Count > 0 ? _targets.Peek().Height : RL.GetScreenHeight();
         _targets.Push((targetId, found ? target.Texture.Height : outerHeight, _clipEnabled, _clip));
         SetClip(false, default);

@@ -11,8 +11,9 @@ namespace Tessmara.Engine.Raylib;
 public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 {
     private readonly Dictionary<int, Texture2D> _textures = new();
-    private readonly Dictionary<int, RenderTexture2D> _targets = new();
+    private readonly Dictionary<int, TargetPicture> _targets = new();
     private int _nextId = 1;
+    private long _frame;
 
     public RaylibGraphics(FontFace font)
     {
@@ -68,21 +69,21 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     public RenderTarget CreateRenderTarget(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"render target size {width}x{height} is empty");
-        var target = RL.LoadRenderTexture(width, height);
-        if (target.Id == 0) throw new InvalidOperationException($"the GPU refused a {width}x{height} render target");
-        RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        var picture = new TargetPicture(width, height);
         var id = _nextId++;
-        _targets[id] = target;
+        _targets[id] = picture;
         return new RenderTarget(id, width, height);
     }
 
     public void ReleaseRenderTarget(RenderTarget target)
     {
-        if (_targets.Remove(target.TextureId, out var texture)) RL.UnloadRenderTexture(texture);
+        if (_targets.Remove(target.TextureId, out var picture)) picture.Dispose();
     }
 
-    /// <summary>The GPU texture behind an engine id, and whether its rows run bottom-up (render targets do).</summary>
+    /// <summary>A new frame's drawing begins: render targets not drawn into lately are shown from their still copies.</summary>
+    internal void BeginFrame() => _frame++;
+
+    /// <summary>The GPU texture to sample for an engine id this frame, and whether its rows run bottom-up (render targets' do).</summary>
     internal bool TryGetTexture(int id, out Texture2D texture, out bool flipped)
     {
         if (_textures.TryGetValue(id, out texture))
@@ -90,17 +91,34 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
             flipped = false;
             return true;
         }
-        flipped = _targets.TryGetValue(id, out var target);
-        texture = target.Texture;
+        flipped = _targets.TryGetValue(id, out var picture);
+        texture = flipped ? picture!.Texture(_frame) : default;
         return flipped;
     }
 
-    internal bool TryGetTarget(int id, out RenderTexture2D target) => _targets.TryGetValue(id, out target);
+    internal bool TryGetTarget(int id, out RenderTexture2D target)
+    {
+        var found = _targets.TryGetValue(id, out var picture);
+        target = found ? picture!.Target : default;
+        return found;
+    }
+
+    /// <summary>The target to draw into this frame: its still copy is out of date from now on.</summary>
+    internal bool TryDrawInto(int id, out RenderTexture2D target)
+    {
+        if (!_targets.TryGetValue(id, out var picture))
+        {
+            target = default;
+            return false;
+        }
+        target = picture.DrawInto(_frame);
+        return true;
+    }
 
     public void Dispose()
     {
         foreach (var texture in _textures.Values) RL.UnloadTexture(texture);
-        foreach (var target in _targets.Values) RL.UnloadRenderTexture(target);
+        foreach (var picture in _targets.Values) picture.Dispose();
         _textures.Clear();
         _targets.Clear();
         Font.Dispose();

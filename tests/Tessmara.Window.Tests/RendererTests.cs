@@ -99,6 +99,43 @@ public class RendererTests
     }
 
     [Fact]
+    public void A_render_target_left_alone_keeps_its_picture_and_shows_each_new_drawing_of_it()
+    {
+        // Frame by frame: the colour the target is filled with before the quad showing it, or after it (null: not
+        // drawn), and the colour the quad must show. A target not drawn for a frame is shown from a copy of its pixels.
+        (Color? Before, Color? After, Color Shown)[] frames =
+        [
+            (Red, null, Red), (null, null, Red), (null, null, Red), (Green, null, Green), (null, null, Green), (null, null, Green),
+            // Drawn again after the copy was shown in the same frame: the quad keeps the old picture, the next frames the new.
+            (null, Blue, Green), (null, null, Blue), (null, null, Blue), (null, null, Blue), (Red, null, Red), (Red, null, Red), (null, null, Red),
+        ];
+        var shown = SharedWindow.Run(window =>
+        {
+            var target = window.Host.Graphics.CreateRenderTarget(32, 32);
+            var pictures = new List<(byte R, byte G, byte B)>();
+            foreach (var (before, after, _) in frames)
+            {
+                var list = new DrawList();
+                if (before is { } first) Fill(list, target, first);
+                Quad(list, target.TextureId, new RectangleF(0, 0, 128, 128), new RectangleF(0, 0, 32, 32), Color.White);
+                if (after is { } second) Fill(list, target, second);
+                pictures.Add(window.Draw(list)[64, 64]);
+            }
+            window.Host.Graphics.ReleaseRenderTarget(target);
+            return pictures;
+        });
+
+        for (var i = 0; i < frames.Length; i++)
+            Assert.True(Is(shown[i], frames[i].Shown), $"frame {i + 1} shows {shown[i]}");
+
+        static void Fill(DrawList list, RenderTarget target, Color colour)
+        {
+            BeginTarget(list, target, colour);
+            list.Add(DrawKind.TargetEnd);
+        }
+    }
+
+    [Fact]
     public void A_destroyed_texture_or_released_render_target_draws_nothing()
     {
         var picture = SharedWindow.Run(window =>
