@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Tessmara.Assets.Art;
 using Tessmara.Assets.Sound;
@@ -19,13 +18,18 @@ using Tessmara.Game.Services;
 namespace Tessmara.Desktop;
 
 /// <summary>
-/// Starts the game in a fresh world: the designer tables, the sounds, the profile on the player's preferences and
-/// (behind a loading bar) the art atlas; then the services and the game's start-up screen, which goes on to the game
-/// scene. Counts wins and restarts for the headless summary.
+/// Starts the game in a fresh world: the designer tables, the profile on the player's preferences, the services and the
+/// game's start-up screen (drawn from a few pictures of its own), while the sounds and the art load on a worker; the
+/// start-up hands over to the game scene once its designed wait is over and both are in. Counts wins and restarts for
+/// the headless summary.
 /// </summary>
 public sealed class GameLauncher(DesktopOptions options)
 {
+    private static string DataDir => Path.Combine(AppContext.BaseDirectory, "data");
+
     private int _wins, _restarts, _level;
+    // The tables are read while the window opens; a fault in them is thrown where they are first wanted.
+    private readonly Task<DesignerData> _tables = Task.Run(() => DesignerData.Load(DataDir));
     private LoadingScene? _startUp;
     private SessionStart _start = null!;
 
@@ -35,7 +39,6 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <exception cref="InvalidOperationException">The start-up could not load it (the reason is on the start-up screen too).</exception>
     public bool IsGameUp()
     {
-        if (_startUp?.LoadError is StopFault stop) throw stop;
         if (_startUp?.LoadError is { } error) throw new InvalidOperationException($"the game could not load: {error.Message}", error);
         // A counted run shows the notice about an unreadable saved game as the player would meet it.
         return Scene is not null || _startUp?.WaitsForPlayer == true;
@@ -45,38 +48,54 @@ public sealed class GameLauncher(DesktopOptions options)
     {
         var start = _start = session.Start;
         var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
-        var dataDir = Path.Combine(AppContext.BaseDirectory, "data");
-        var tables = DesignerData.Load(dataDir);
-        var services = tables.Services;
+        var artDir = Path.Combine(DataDir, "art");
+        var scale = ArtScale.For(options.Width, options.Height);
+        var tables = _tables.GetAwaiter().GetResult();
+        var startUpArt = LoadStartUpArt(world, artDir, cache, scale);
+        // Its garbage goes before the worker makes the sounds' and the art's.
+        StartUpMemory.Release();
+        var load = StartUpLoad.Start(artDir, cache, scale);
+
         // The date and the draws come from the world, whose frames a recording keeps.
         var profile = DataManager.Create(preferences, () => world.Now);
         profile.Randomness = world.Random;
         profile.AppVersion = GameVersion.Text;
         if (start.Level is { } level) DataManager.Level = level;
-
+        _level = DataManager.Level;
         var audio = new GameObject("AudioManager").AddComponent<AudioManager>();
         audio.Player = world.Audio;
         audio.Player.MusicVolume = Loudness.MusicVolume;
-        LoadSounds(audio, cache);
-        StartUpMemory.Release();
 
-        _level = DataManager.Level;
-        var art = AtlasLoader.Start(Path.Combine(dataDir, "art"), cache, ArtScale.For(options.Width, options.Height));
-        void StartUp(Atlas atlas)
-        {
-            ApplyArt(world, tables, profile, atlas, Path.Combine(dataDir, "art"), cache);
-            // Counted runs (headless, screenshots, window tests) reach the network only when --online asks for it.
-            // The start-up starts the services.
-            DesktopServices.Create(world, preferences, services, offline: start.Counted && !options.Online, countedRun: start.Counted, session);
-            _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame()), tables.Tuning.LoadingTime,
-                start.MovedAsideTo);
-        }
-        // A counted run waits for the art before its first frame.
-        if (start.Counted) StartUp(art.Atlas);
-        else LoadingScreen.Show(art, () => session.ArtReady(art.IsCompleted), StartUp);
+        ScreenArt.Find = name => startUpArt.Sprites.GetValueOrDefault(name);
+        // The tables and tuning are wanted from the start-up's first frame (the login rules); the goods' pictures come
+        // with the art, which applies them again.
+        tables.ApplyTo(profile, ScreenArt.Find);
+        // Counted runs (headless, screenshots, window tests) reach the network only when --online asks for it.
+        // The start-up starts the services.
+        DesktopServices.Create(world, preferences, tables.Services, offline: start.Counted && !options.Online, countedRun: start.Counted, session);
+        // Each step waits for what the worker has not finished yet, and throws what it failed with. The steps run on the
+        // main thread in a set frame of the start-up (loads are sliced in every session), whatever the machine's speed,
+        // so a replay hands over in the frame its recording did.
+        LoadStep[] steps =
+        [
+            new("sounds", () => load.Sounds.GetAwaiter().GetResult(), () => AssignClips(audio, load.Sounds.Result)),
+            new("art", () => load.Art.GetAwaiter().GetResult(),
+                () => ApplyArt(world, tables, profile, load.Art.Result, startUpArt, artDir, cache)),
+        ];
+        _startUp = LoadingSceneLayout.Build(new SceneDefinition("Game", _ => StartGame(), steps), tables.Tuning.LoadingTime,
+            start.MovedAsideTo);
     }
 
-    private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas, string artDir, string cache)
+    /// <summary>What the start-up screen shows, made before its first frame: a few pictures, quick to render and cache.</summary>
+    private static (IReadOnlyDictionary<string, Sprite> Sprites, int[] Textures) LoadStartUpArt(World world, string artDir, string cache, float scale)
+    {
+        var atlas = AtlasLoader.Load(artDir, cache, scale: scale, part: new ArtPart("start-up", LoadingSceneLayout.Pictures));
+        var textures = atlas.UploadPages((w, h, rgba) => world.Graphics.CreateTexture(w, h, rgba));
+        return (atlas.CreateSprites(textures), textures);
+    }
+
+    private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas,
+        (IReadOnlyDictionary<string, Sprite> Sprites, int[] Textures) startUpArt, string artDir, string cache)
     {
         var textures = atlas.UploadPages((w, h, rgba) =>
         {
@@ -86,10 +105,14 @@ public sealed class GameLauncher(DesktopOptions options)
         });
         StartUpMemory.Release();
         var sprites = atlas.CreateSprites(textures);
+        // The start-up screen stays on until the game has fitted its screen: its pictures move onto the whole art.
+        atlas.Retarget(startUpArt.Sprites.Values, textures);
+        foreach (var texture in startUpArt.Textures) world.Graphics.DestroyTexture(texture);
         var rescaler = new GameObject("ArtRescaler").AddComponent<ArtRescaler>();
         GameObject.DontDestroyOnLoad(rescaler.GameObject);
         (rescaler.ArtDir, rescaler.CacheDir, rescaler.Scale) = (artDir, cache, atlas.Scale);
-        (rescaler.Sprites, rescaler.Textures) = (sprites.Values.ToList(), textures);
+        // The start-up screen's pictures too: a window grown before it is gone must not leave them on freed pages.
+        (rescaler.Sprites, rescaler.Textures) = (sprites.Values.Concat(startUpArt.Sprites.Values).ToList(), textures);
         Sprite? Find(string name) => sprites.GetValueOrDefault(name);
         BoardArt.Find = Find;
         ScreenArt.Find = Find;
@@ -126,11 +149,9 @@ public sealed class GameLauncher(DesktopOptions options)
     /// <summary>Seconds after the game scene is built before a --show screen opens: the first screen has come in by then.</summary>
     private const float ShowDelay = 0.5f;
 
-    /// <summary>The clips, as the sound device plays them; kept out of line so their float mixes die when it returns.</summary>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void LoadSounds(AudioManager audio, string cache)
+    private static void AssignClips(AudioManager audio, IReadOnlyDictionary<string, short[]> pcm)
     {
-        var clips = SoundLibrary.LoadPcm16(cache).ToDictionary(c => c.Key, c => new AudioClip(c.Key, c.Value, SoundClip.SampleRate));
+        var clips = pcm.ToDictionary(c => c.Key, c => new AudioClip(c.Key, c.Value, SoundClip.SampleRate));
         audio.AssignClips(name => clips.GetValueOrDefault(name), SoundLibrary.HomeTune, SoundLibrary.LevelTune,
             SoundLibrary.ComboCount, SoundLibrary.StreakCount);
     }

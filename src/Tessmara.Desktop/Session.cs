@@ -12,14 +12,11 @@ namespace Tessmara.Desktop;
 /// <summary>
 /// The run as a recorded session. A played run records itself (the last minutes always, for a bug report; the whole
 /// of it with --record); a --replay run plays its file instead of reading the devices. Either way everything outside
-/// the game's own code that steers it comes through here: the seed, the clocks, the input, the web answers and the
-/// moment the art was ready.
+/// the game's own code that steers it comes through here: the seed, the clocks, the input and the web answers.
 /// </summary>
 public sealed class Session
 {
     public const string LastSessionFileName = "last-session.replay";
-    /// <summary>Marks the frame in which the loading bar handed over to the game.</summary>
-    public const int ArtReadyMark = 1;
 
     private readonly DesktopOptions _options;
     private readonly ReplayFile? _file;
@@ -101,14 +98,6 @@ public sealed class Session
         if (_recorder is not null) _recorder.Http = Http;
         if (_player is not null) _player.Http = Http;
         return Http;
-    }
-
-    /// <summary>Whether the loading bar hands over now: when the art is in (noted for a replay), or in a replay in the recorded frame.</summary>
-    public bool ArtReady(bool loaded)
-    {
-        if (_player is not null) return (_player.Marks & ArtReadyMark) != 0;
-        if (loaded) _recorder?.Mark(ArtReadyMark);
-        return loaded;
     }
 
     private void NoteError(string message) => _errorUnreported = true;

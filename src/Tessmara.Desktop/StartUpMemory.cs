@@ -1,11 +1,12 @@
 using System.Runtime;
+using System.Runtime.InteropServices;
 
 namespace Tessmara.Desktop;
 
 /// <summary>
-/// Start-up makes large short-lived buffers (sound mixes, art pages on their way to the GPU). Collecting them at the
-/// few points where a batch of them dies hands the memory back to the system before the next batch is made, so the
-/// peak is one batch, not their sum; play itself makes no such garbage.
+/// Start-up makes large short-lived buffers (sound mixes, art pages on their way to the GPU, the SVG renderer's own
+/// scratch memory on every core). Collecting them at the few points where a batch of them dies hands the memory back to
+/// the system before the next batch is made, so the peak is one batch, not their sum; play itself makes no such garbage.
 /// </summary>
 public static class StartUpMemory
 {
@@ -13,5 +14,22 @@ public static class StartUpMemory
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The C allocator keeps what native code freed (one heap per thread that rendered) unless asked to give it back.
+        if (OperatingSystem.IsLinux()) TrimNativeHeap();
     }
+
+    private static void TrimNativeHeap()
+    {
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library without it (musl) keeps its own counsel.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }

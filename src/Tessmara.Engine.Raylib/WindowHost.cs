@@ -37,7 +37,6 @@ public sealed class WindowHost : IDisposable
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
         RL.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
-        settings.Icon?.Apply();
         // Escape belongs to the game (it opens the pause panel); the window closes from its title bar.
         RL.SetExitKey(KeyboardKey.Null);
         unsafe { _buttons = ButtonEvents.Open((nint)RL.GetWindowHandle(), DebugLog.Warning); }

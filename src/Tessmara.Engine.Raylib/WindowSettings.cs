@@ -11,6 +11,4 @@ public sealed record WindowSettings
     public int FramesPerSecond { get; init; } = 60;
     /// <summary>The TrueType font asked for on the command line; null looks at $TESSMARA_FONT, then the system's fonts.</summary>
     public string? FontPath { get; init; }
-    /// <summary>The picture desktops show for the window (title bar, task switcher); null leaves the system's own.</summary>
-    public WindowIcon? Icon { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tessmara.Engine.Storage;
 
 namespace Tessmara.Window.Tests;
 
@@ -22,7 +23,6 @@ public sealed class BrokenDataRunTests : IDisposable
         { "services.json cut off", g => Cut(g, "services.json"), "services.json: not valid JSON at line" },
         { "a picture missing", g => File.Delete(g.DataFile("art/goods/1_golden.svg")),
             "tiles.json row 0 (Key 1) field Golden: no picture \"goods/1_golden\": art/goods/1_golden.svg is not in the data folder" },
-        { "an SVG cut off", g => Cut(g, "art/goods/24.svg"), "art/goods/24.svg: the SVG does not parse" },
         { "shelf markers with a word for a point", g => Replace(g, "art/shelves/markers.json", "\"MaskTop\": \\[[^]]*\\]", "\"MaskTop\": \"up\""),
             "art/shelves/markers.json: not a file of shelf markers" },
     };
@@ -44,6 +44,46 @@ public sealed class BrokenDataRunTests : IDisposable
         AssertNoStackTrace(result.Errors + File.ReadAllText(profile.File("tessmara.log")));
         Assert.Equal(saved, File.ReadAllBytes(profile.File("prefs.db")));
     }
+
+    /// <summary>
+    /// A broken picture is found while the art renders behind the start-up screen, once the start-up has done its own
+    /// bookkeeping: the broken run may write what a sound start writes (the login) and clear the record of the level the
+    /// last run left (its report is sent), and nothing else.
+    /// </summary>
+    [Fact]
+    public void A_broken_picture_stops_the_game_with_its_message_and_the_profile_keeps_what_a_start_leaves_alone()
+    {
+        var started = game.Run("--headless", "--frames", "5", "--profile-dir", profile.Path);
+        Assert.True(started.ExitCode == 0, $"the game before the fault: {started.Errors}");
+        var saved = Rows(profile.File("prefs.db"));
+        using var sound = new TempFolder();
+        Directory.CreateDirectory(sound.Path);
+        File.Copy(profile.File("prefs.db"), sound.File("prefs.db"));
+        Assert.Equal(0, game.Run("--headless", "--frames", "5", "--profile-dir", sound.Path).ExitCode);
+        var written = Changed(saved, Rows(sound.File("prefs.db")));
+        Cut(game, "art/goods/24.svg");
+
+        var result = game.Run("--headless", "--frames", "5", "--profile-dir", profile.Path);
+
+        Assert.True(result.ExitCode == 1, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.Contains("tessmara: art/goods/24.svg: the SVG does not parse", result.Errors);
+        Assert.Contains("reinstall the game. Your saved game is kept.", result.Errors);
+        AssertNoStackTrace(result.Errors + File.ReadAllText(profile.File("tessmara.log")));
+        var after = Rows(profile.File("prefs.db"));
+        Assert.Empty(Changed(saved, after).Except(written).Where(key => !(after.TryGetValue(key, out var row) && row == Cleared(row))));
+    }
+
+    private static PreferenceRow Cleared(PreferenceRow row) => row with { Int = 0, Float = 0, String = "" };
+
+    private static Dictionary<string, PreferenceRow> Rows(string store)
+    {
+        using var prefs = Preferences.Open(store);
+        return prefs.ReadAll().ToDictionary(r => r.Key);
+    }
+
+    /// <summary>The keys added, removed or given another value.</summary>
+    private static IEnumerable<string> Changed(Dictionary<string, PreferenceRow> before, Dictionary<string, PreferenceRow> after) =>
+        before.Keys.Union(after.Keys).Where(k => !before.TryGetValue(k, out var b) || !after.TryGetValue(k, out var a) || a != b).ToList();
 
     [Fact]
     public void In_a_window_the_fault_stays_on_screen_with_the_same_words()

@@ -26,7 +26,8 @@ public static class AtlasBuilder
         var pages = packed.Pages.Select(p => new AtlasPage(p.Width, p.Height, new byte[p.Width * p.Height * 4])).ToList();
         var done = 0;
         var broken = new ConcurrentBag<string>();
-        Parallel.For(0, texts.Length, i =>
+        // Each render holds the SVG renderer's scratch memory: past eight at once they add to the peak more than to the speed.
+        Parallel.For(0, texts.Length, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
         {
             try
             {
@@ -83,7 +84,8 @@ public static class AtlasBuilder
         try
         {
             var slices = SliceTable.Read(sources.SlicesPath, file);
-            foreach (var name in slices.Keys)
+            // A part of the art checks the borders of its own pictures only.
+            foreach (var name in slices.Keys.Where(n => sources.Only?.Contains(n) ?? true))
                 if (!sources.Svgs.Any(s => s.Name == name)) faults.Add($"{file}: \"{name}\" has borders but there is no {name}.svg");
             return slices;
         }

@@ -6,7 +6,8 @@ using Tessmara.Engine.Diagnostics;
 namespace Tessmara.Assets.Art;
 
 /// <summary>
-/// The atlas on disk: one file per source hash and scale ("atlas-HASH-s50.bin"): a magic, then the sprite table and
+/// The atlas on disk: one file per set, source hash and scale ("atlas-HASH-s50.bin"; a part of the art has a set name of
+/// its own, such as "boot-HASH-s50.bin"): a magic, then the sprite table and
 /// the pages through a Deflate stream, then a SHA-256 of the compressed bytes, so a damaged file is noticed before
 /// anything is unpacked and simply rebuilt. Layout in docs/art-cache.md.
 /// </summary>
@@ -15,13 +16,16 @@ public static class AtlasCache
     private const string Magic = "TSMATL03";
     private const int DigestLength = 32;
 
-    public static string PathFor(string cacheDir, string hash, float scale) =>
-        Path.Combine(cacheDir, $"atlas-{hash}-s{ArtScale.Percent(scale)}.bin");
+    /// <summary>The set of the whole art.</summary>
+    public const string WholeSet = "atlas";
+
+    public static string PathFor(string cacheDir, string hash, float scale, string set = WholeSet) =>
+        Path.Combine(cacheDir, $"{set}-{hash}-s{ArtScale.Percent(scale)}.bin");
 
     /// <summary>The cached atlas for <paramref name="hash"/> at <paramref name="scale"/>, or null when there is none or it is damaged.</summary>
-    public static Atlas? TryRead(string cacheDir, string hash, float scale)
+    public static Atlas? TryRead(string cacheDir, string hash, float scale, string set = WholeSet)
     {
-        var path = PathFor(cacheDir, hash, scale);
+        var path = PathFor(cacheDir, hash, scale, set);
         if (!File.Exists(path)) return null;
         try
         {
@@ -36,12 +40,12 @@ public static class AtlasCache
 
     /// <summary>
     /// Streams the atlas to disk (via a temporary file, so a crash never leaves half a cache) and removes the atlases of
-    /// older art; other scales of the same art stay for the window sizes that use them.
+    /// older art in the same set; other scales of the same art stay for the window sizes that use them.
     /// </summary>
-    public static void Write(string cacheDir, Atlas atlas)
+    public static void Write(string cacheDir, Atlas atlas, string set = WholeSet)
     {
         CacheFiles.MakeFolder(cacheDir);
-        var path = PathFor(cacheDir, atlas.Hash, atlas.Scale);
+        var path = PathFor(cacheDir, atlas.Hash, atlas.Scale, set);
         CacheFiles.ClearFilePlace(path);
         var temp = path + ".tmp";
         using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
@@ -82,8 +86,8 @@ public static class AtlasCache
             file.Write(sealer.Digest());
         }
         File.Move(temp, path, overwrite: true);
-        var prefix = $"atlas-{atlas.Hash}-";
-        foreach (var old in Directory.EnumerateFiles(cacheDir, "atlas-*.bin"))
+        var prefix = $"{set}-{atlas.Hash}-";
+        foreach (var old in Directory.EnumerateFiles(cacheDir, $"{set}-*.bin"))
             if (!Path.GetFileName(old).StartsWith(prefix, StringComparison.Ordinal)) File.Delete(old);
     }
 

@@ -37,7 +37,9 @@ public static class Loudness
         return ToDb(best);
     }
 
+    /// <summary>Brings a freshly made effect to the effects' level, in place (a tune's mix is megabytes; no copy is made).</summary>
     public static float[] NormaliseEffect(float[] samples) => Scale(samples, EffectTargetDb - LoudestWindowDb(samples));
+    /// <summary>Brings a freshly made tune to the tunes' level, in place.</summary>
     public static float[] NormaliseTune(float[] samples) => Scale(samples, TuneTargetDb - RmsDb(samples));
 
     private static float[] Scale(float[] samples, double gainDb)
@@ -45,9 +47,8 @@ public static class Loudness
         var gain = Math.Pow(10, gainDb / 20);
         var peak = Peak(samples);
         if (peak * gain > PeakCeiling) gain = PeakCeiling / peak;
-        var result = new float[samples.Length];
-        for (var i = 0; i < samples.Length; i++) result[i] = (float)(samples[i] * gain);
-        return result;
+        for (var i = 0; i < samples.Length; i++) samples[i] = (float)(samples[i] * gain);
+        return samples;
     }
 
     private static double Rms(float[] samples, int start, int count)

@@ -47,7 +47,7 @@ public sealed class SoundLibrary
     /// <summary>Loads the clips from <paramref name="cacheDir"/>, rendering and storing those missing or damaged.</summary>
     /// <exception cref="StopFault">The disk is full: the cache cannot be written.</exception>
     public static SoundLibrary Load(string? cacheDir) =>
-        new(LoadEach(cacheDir, (recipe, path) => new SoundClip(recipe.Name, WavFile.Read(path), recipe.Loops), clip => clip));
+        new(LoadEach(cacheDir, (recipe, path) => new SoundClip(recipe.Name, WavFile.Read(path), recipe.Loops), (clip, _) => clip));
 
     /// <summary>
     /// The clips as 16-bit samples, the form the sound device takes: cached clips are read straight into them, so a warm
@@ -55,25 +55,31 @@ public sealed class SoundLibrary
     /// </summary>
     /// <exception cref="StopFault">The disk is full: the cache cannot be written.</exception>
     public static IReadOnlyDictionary<string, short[]> LoadPcm16(string? cacheDir) =>
-        LoadEach(cacheDir, (_, path) => WavFile.ReadPcm16(path), clip => clip.ToPcm16());
+        LoadEach(cacheDir, (_, path) => WavFile.ReadPcm16(path), (_, pcm) => pcm);
 
     private static IReadOnlyDictionary<string, T> LoadEach<T>(string? cacheDir, Func<(string Name, bool Loops), string, T> readCached,
-        Func<SoundClip, T> fromRendered) where T : class
+        Func<SoundClip, short[], T> fromRendered) where T : class
     {
         var folder = cacheDir is null ? null : Path.Combine(cacheDir, "sound-" + BuildStamp());
         if (folder is not null && !TryMakeFolder(folder)) folder = null;
         var clips = new ConcurrentDictionary<string, T>();
+        void One((string Name, bool Loops, Func<float[]> Make) recipe)
+        {
+            var path = folder is null ? null : Path.Combine(folder, recipe.Name + ".wav");
+            clips[recipe.Name] = path is not null && ReadCached(path, () => readCached((recipe.Name, recipe.Loops), path)) is { } cached
+                ? cached
+                : Make(recipe, path, fromRendered);
+        }
+        var recipes = Recipes().ToList();
         try
         {
-            Parallel.ForEach(Recipes(), recipe =>
-            {
-                var path = folder is null ? null : Path.Combine(folder, recipe.Name + ".wav");
-                clips[recipe.Name] = path is not null && ReadCached(path, () => readCached((recipe.Name, recipe.Loops), path)) is { } cached
-                    ? cached
-                    : fromRendered(Make(recipe, path));
-            });
+            // A tune renders its notes on every core, so the tunes go one after the other (their mixes are megabytes
+            // each), beside the short effects.
+            Parallel.Invoke(
+                () => recipes.Where(r => r.Loops).ToList().ForEach(One),
+                () => Parallel.ForEach(recipes.Where(r => !r.Loops), One));
         }
-        catch (AggregateException e) when (e.InnerExceptions.OfType<StopFault>().FirstOrDefault() is { } stop)
+        catch (AggregateException e) when (e.Flatten().InnerExceptions.OfType<StopFault>().FirstOrDefault() is { } stop)
         {
             throw stop;
         }
@@ -95,20 +101,22 @@ public sealed class SoundLibrary
         }
     }
 
-    private static SoundClip Make((string Name, bool Loops, Func<float[]> Make) recipe, string? path)
+    /// <summary>Renders a clip and stores it; the 16-bit form is made once, for the file and for the caller.</summary>
+    private static T Make<T>((string Name, bool Loops, Func<float[]> Make) recipe, string? path, Func<SoundClip, short[], T> result)
     {
         var clip = new SoundClip(recipe.Name, recipe.Make(), recipe.Loops);
-        if (path is null) return clip;
+        var pcm = clip.ToPcm16();
+        if (path is null) return result(clip, pcm);
         try
         {
             CacheFiles.ClearFilePlace(path);
-            WavFile.Write(path, clip);
+            WavFile.Write(path, pcm);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             CacheFiles.WriteFailed($"the cached sound {path}", e);
         }
-        return clip;
+        return result(clip, pcm);
     }
 
     private static T? ReadCached<T>(string path, Func<T> read) where T : class

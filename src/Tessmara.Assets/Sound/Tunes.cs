@@ -83,7 +83,7 @@ public static class Tunes
     {
         var beat = 60.0 / bpm;
         var sectionSeconds = BarsPerSection * 4 * beat;
-        var mix = new Mix(form.Length * sectionSeconds, wrap: true);
+        var notes = new List<Voiced>();
         for (var part = 0; part < form.Length; part++)
         {
             var section = form[part];
@@ -92,19 +92,39 @@ public static class Tunes
             {
                 var chord = section.Chords[bar % section.Chords.Length];
                 var barStart = sectionStart + bar * 4 * beat;
+                var bass = Hz(chord[0] - 12);
                 // Bass on beats one and three.
-                mix.Add(barStart, Voices.Triangle(Hz(chord[0] - 12), beat * 1.9, new Envelope(0.01, beat)), 0.45);
-                mix.Add(barStart + 2 * beat, Voices.Triangle(Hz(chord[0] - 12), beat * 1.9, new Envelope(0.01, beat)), 0.4);
+                notes.Add(new(barStart, () => Voices.Triangle(bass, beat * 1.9, new Envelope(0.01, beat)), 0.45));
+                notes.Add(new(barStart + 2 * beat, () => Voices.Triangle(bass, beat * 1.9, new Envelope(0.01, beat)), 0.4));
                 // Chord tones as soft plucked eighths: 1-5-8-5-3-5-8-5, or climbing 1-3-5-8-10-8-5-3 in a second section.
                 int[] pattern = section.Rising
                     ? [chord[0], chord[1], chord[2], chord[0] + 12, chord[1] + 12, chord[0] + 12, chord[2], chord[1]]
                     : [chord[0], chord[2], chord[0] + 12, chord[2], chord[1], chord[2], chord[0] + 12, chord[2]];
                 for (var i = 0; i < pattern.Length; i++)
-                    mix.Add(barStart + i * beat / 2, Voices.Pluck(Hz(pattern[i] + 12), beat * 1.2, seed: i + 1), 0.22);
+                {
+                    var (hz, seed) = (Hz(pattern[i] + 12), i + 1);
+                    notes.Add(new(barStart + i * beat / 2, () => Voices.Pluck(hz, beat * 1.2, seed), 0.22));
+                }
             }
             foreach (var note in section.Melody)
-                mix.Add(sectionStart + note.Beat * beat, melodyVoice(Hz(note.Key), note.Beats * beat + 0.4), 0.42);
+                notes.Add(new(sectionStart + note.Beat * beat, () => melodyVoice(Hz(note.Key), note.Beats * beat + 0.4), 0.42));
+        }
+        var mix = new Mix(form.Length * sectionSeconds, wrap: true);
+        // The notes are rendered on every core a batch at a time (a tune is hundreds of them, and a cold start waits for
+        // it), and laid into the mix in the order above, so the samples come out the same to the bit as one note at a time.
+        var voices = new float[NotesPerBatch][];
+        for (var first = 0; first < notes.Count; first += NotesPerBatch)
+        {
+            var count = Math.Min(NotesPerBatch, notes.Count - first);
+            Parallel.For(0, count, i => voices[i] = notes[first + i].Render());
+            for (var i = 0; i < count; i++) mix.Add(notes[first + i].At, voices[i], notes[first + i].Gain);
         }
         return mix.Samples;
     }
+
+    /// <summary>Notes rendered at once: enough for every core, few enough that their buffers stay a few megabytes.</summary>
+    private const int NotesPerBatch = 48;
+
+    /// <summary>A note of the tune, still to be rendered: when it starts, its voice and its gain in the mix.</summary>
+    private readonly record struct Voiced(double At, Func<float[]> Render, double Gain);
 }

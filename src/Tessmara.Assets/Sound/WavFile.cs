@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -14,9 +15,12 @@ public static class WavFile
     private const string ChecksumChunk = "tsum";
     private const int DigestLength = 32;
 
-    public static void Write(string path, SoundClip clip)
+    public static void Write(string path, SoundClip clip) => Write(path, clip.ToPcm16());
+
+    /// <summary>Writes 16-bit samples as they are (a clip already converted need not be converted again).</summary>
+    public static void Write(string path, short[] pcm)
     {
-        var data = SampleBytes(clip.ToPcm16());
+        var data = SampleBytes(pcm);
         var temp = path + ".tmp";
         using (var writer = new BinaryWriter(File.Create(temp)))
         {
@@ -89,8 +93,11 @@ public static class WavFile
         }
     }
 
-    private static byte[] SampleBytes(short[] pcm)
+    /// <summary>The samples as the file's little-endian bytes: the samples' own memory on a little-endian machine (no copy
+    /// of a tune's megabytes), a converted copy elsewhere.</summary>
+    private static ReadOnlySpan<byte> SampleBytes(short[] pcm)
     {
+        if (BitConverter.IsLittleEndian) return MemoryMarshal.AsBytes(pcm.AsSpan());
         var bytes = new byte[pcm.Length * 2];
         for (var i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), pcm[i]);
         return bytes;

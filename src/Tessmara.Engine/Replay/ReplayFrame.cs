@@ -11,6 +11,7 @@ public sealed class ReplayFrame
     public DateTime Now;
     public readonly List<InputEvent> Events = new();
     public readonly List<(int Request, HttpResult Result)> Answers = new();
+    /// <summary>Flags of the game's own for the frame; the game sets none now, and recordings that carry them still read.</summary>
     public int Marks;
     public ulong? Digest;
 

@@ -29,8 +29,6 @@ public sealed class SessionPlayer : IFrameTap
     public bool Finished => Played >= _file.FrameCount;
     /// <summary>The first frame whose digest differed from the recording's (1-based), or null while all matched.</summary>
     public int? FirstDifference { get; private set; }
-    /// <summary>The marks the recording set in the frame being played.</summary>
-    public int Marks => _current?.Marks ?? 0;
 
     /// <summary>Starts the world where the recording started: its clocks, its screen, and the stream in the recording's hands.</summary>
     public void Attach(World world)

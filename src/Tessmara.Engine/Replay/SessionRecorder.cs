@@ -45,8 +45,6 @@ public sealed class SessionRecorder : IFrameTap
     /// <summary>Runs after each recorded frame (the bug report looks whether an error was logged in it).</summary>
     public Action? AfterFrame { get; set; }
 
-    /// <summary>Notes something of the game's own in this frame (a load that finished), for a replay to find in the same frame.</summary>
-    public void Mark(int mark) => _frame.Marks |= mark;
 
     public void Attach(World world) => world.Tap = this;
 

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Runtime;
 
 namespace Tessmara.Engine.Scene;
@@ -60,7 +62,8 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            _world.MainThread.Post(() => Fail(load, e));
+            // A fault of the player's machine or files (a full disk, broken art) stops the game, wherever the load ran.
+            _world.MainThread.Post(e is StopFault stop ? () => ExceptionDispatchInfo.Throw(stop) : () => Fail(load, e));
             return;
         }
         load.WorkFinished = true;
@@ -73,7 +76,7 @@ public sealed class SceneManager
         {
             step.OnMainThread?.Invoke();
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not StopFault)
         {
             Fail(load, e);
             return;
@@ -102,7 +105,7 @@ public sealed class SceneManager
                 {
                     step.Work();
                 }
-                catch (Exception e)
+                catch (Exception e) when (e is not StopFault)
                 {
                     Fail(load, e);
                     i--;

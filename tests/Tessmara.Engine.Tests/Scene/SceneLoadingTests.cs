@@ -1,3 +1,4 @@
+using Tessmara.Engine.Diagnostics;
 using Tessmara.Engine.Hosting;
 using Tessmara.Engine.Scene;
 
@@ -74,6 +75,27 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Contains("atlas.png", load.Error!.Message);
         Assert.False(load.IsDone);
         Assert.False(old.IsDestroyed);
+    }
+
+    /// <summary>A fault of the player's machine or files (a full disk while caching, broken art) ends the game, as it does
+    /// anywhere else in a frame, instead of leaving the start-up waiting with a load error.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_stop_fault_in_a_step_stops_the_frame_whether_the_load_is_sliced_or_not(bool sliced, bool onMainThread)
+    {
+        _host.World.ThrowErrors = false;
+        var fault = new StopFault("The disk is full: cannot write the atlas cache.");
+        var step = onMainThread ? new LoadStep("art", () => { }, () => throw fault) : new LoadStep("art", () => throw fault);
+        _host.World.Scenes.SliceAllLoads = false;
+        var load = _host.World.Scenes.LoadSceneAsync(GameScene(step), sliced);
+        load.BackgroundWork?.Wait(TimeSpan.FromSeconds(30));
+
+        var stopped = Assert.Throws<StopFault>(() => _host.StepFrames(3));
+
+        Assert.Same(fault, stopped);
+        Assert.Null(load.Error);
     }
 
     [Fact]

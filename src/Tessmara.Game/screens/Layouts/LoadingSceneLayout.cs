@@ -8,6 +8,12 @@ namespace Tessmara.Game.Screens.Layouts;
 /// <summary>The start-up screen: the shop's background and logo, the progress bar, and the terms and privacy links at the foot.</summary>
 public static class LoadingSceneLayout
 {
+    /// <summary>Every picture the screen shows: they are made before its first frame, apart from the rest of the art.</summary>
+    public static readonly IReadOnlySet<string> Pictures = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "backgrounds/home", "ui/logo", "ui/bar_track", "ui/bar_fill", "ui/overlay", "ui/panel", "ui/play_green",
+    };
+
     private static readonly Color Plate = Color.FromBytes(0x8a, 0x5a, 0x35), Orange = Color.FromBytes(0xf3, 0x9a, 0x2b),
         Red = Color.FromBytes(0xe8, 0x48, 0x3f);
 

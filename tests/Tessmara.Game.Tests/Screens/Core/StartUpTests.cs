@@ -58,6 +58,30 @@ public sealed class StartUpTests : IDisposable
         Assert.False(startUp.ProfileNotice!.ActiveSelf);
     }
 
+    /// <summary>The screen is drawn before the rest of the art is in, from its own few pictures: one it asks for beyond
+    /// them would show as a plain plate.</summary>
+    [Fact]
+    public void Every_picture_of_the_start_up_screen_is_among_those_made_before_it()
+    {
+        var find = ScreenArt.Find;
+        var asked = new HashSet<string>();
+        ScreenArt.Find = name =>
+        {
+            asked.Add(name);
+            return null;
+        };
+        try
+        {
+            Launch(profileCopy: "/tmp/prefs.db.broken");
+        }
+        finally
+        {
+            ScreenArt.Find = find;
+        }
+        Assert.Contains("backgrounds/home", asked);
+        Assert.Subset(LoadingSceneLayout.Pictures.ToHashSet(), asked);
+    }
+
     [Fact]
     public void A_sound_saved_game_shows_no_notice()
     {
