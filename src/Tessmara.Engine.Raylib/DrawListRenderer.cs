@@ -7,24 +7,31 @@ using EngineColor = Tessmara.Engine.Rendering.Color;
 namespace Tessmara.Engine.Raylib;
 
 /// <summary>
-/// Plays the engine's draw list on raylib, in painter's order: quads through rlgl's batch, text glyph by glyph,
-/// clips as scissor rectangles, render targets as a stack (raylib itself cannot nest them), circle covers by a shader.
+/// Plays the engine's draw list on raylib. Quads and text glyphs gather as a run of quads, cut to their clip on the CPU
+/// where they are upright (a scissor rectangle for the rest), and each run goes through rlgl's batch grouped by texture
+/// where nothing between overlaps (<see cref="PaintOrder"/>), since every texture or scissor change ends a draw call.
+/// Render targets are a stack (raylib itself cannot nest them); circle covers are drawn by a shader.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
     private readonly RaylibGraphics _graphics;
     private readonly Stack<(int TargetId, int Height, bool ClipEnabled, RectangleF Clip)> _targets = new();
+    private readonly PaintOrder _paintOrder = new();
+    private readonly List<RectangleF> _scissors = new();
     // Made at the first cover: the GL context exists by then, and lists without one need no shader.
     private CircleWipeShader? _wipeShader;
     private bool _clipEnabled;
     private RectangleF _clip;
+    private Run _run = new(256);
+    private DrawCommand[] _glyphs = new DrawCommand[64];
+    private int _scissorShown;
     private uint _lastTexture;
-    private int _quads, _glyphs, _textureSwitches, _clips, _hidden;
+    private int _quads, _glyphCount, _textureSwitches, _clips, _hidden;
 
     public DrawListRenderer(RaylibGraphics graphics) => _graphics = graphics;
 
     /// <summary>What the last <see cref="Render"/> drew.</summary>
-    public FrameCounts Counts => new(_quads, _glyphs, _textureSwitches, _clips, _hidden);
+    public FrameCounts Counts => new(_quads, _glyphCount, _textureSwitches, _clips, _hidden);
 
     /// <summary>Draws the list onto the screen; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList list)
@@ -33,8 +40,9 @@ public sealed class DrawListRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _graphics.BeginFrame();
         _targets.Clear();
-        SetClip(false, default);
-        _quads = _glyphs = _textureSwitches = _clips = _hidden = 0;
+        _clipEnabled = false;
+        ShowScissor(0);
+        _quads = _glyphCount = _textureSwitches = _clips = _hidden = 0;
         _lastTexture = 0;
         var commands = list.Commands;
         // What a full-screen opaque quad hides on the screen is not drawn; passes into render targets still are.
@@ -49,12 +57,12 @@ public sealed class DrawListRenderer : IDisposable
             }
             switch (c.Kind)
             {
-                case DrawKind.Quad: DrawQuad(in c); break;
-                case DrawKind.Text: DrawText(in c); break;
+                case DrawKind.Quad: AddQuad(in c); break;
+                case DrawKind.Text: AddText(in c); break;
                 case DrawKind.ClipPush:
                 case DrawKind.ClipPop:
-                    _clips++;
-                    SetClip(c.ClipEnabled, c.Clip);
+                    _clipEnabled = c.ClipEnabled;
+                    _clip = c.Clip;
                     break;
                 case DrawKind.TargetBegin: BeginTarget(c.TextureId, c.Color); break;
                 case DrawKind.TargetEnd: EndTarget(); break;
@@ -62,11 +70,11 @@ public sealed class DrawListRenderer : IDisposable
             }
         }
         while (_targets.Count > 0) EndTarget();
-        SetClip(false, default);
+        DrawRun();
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void DrawQuad(in DrawCommand c)
+    private void AddQuad(in DrawCommand c)
     {
         uint textureId;
         float uScale, vScale;
@@ -88,26 +96,78 @@ public sealed class DrawListRenderer : IDisposable
         else return; // a texture or render target already destroyed shows nothing
 
         _quads++;
-        NoteTexture(textureId);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4f(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
-        // rlgl's quads run counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
-        Vertex(c.P0, c.Uv0, uScale, vScale, flipped, height);
-        Vertex(c.P3, c.Uv3, uScale, vScale, flipped, height);
-        Vertex(c.P2, c.Uv2, uScale, vScale, flipped, height);
-        Vertex(c.P1, c.Uv1, uScale, vScale, flipped, height);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        // rlgl's float colours are cut to bytes, not rounded.
+        var tint = new Raylib_cs.Color((byte)(c.Color.R * 255), (byte)(c.Color.G * 255), (byte)(c.Color.B * 255), (byte)(c.Color.A * 255));
+        Add(c, textureId, uScale, vScale, flipped, height, tint);
     }
 
-    private void DrawText(in DrawCommand c)
+    private void AddText(in DrawCommand c)
     {
-        foreach (var ch in c.TextSpan)
-            if (!char.IsWhiteSpace(ch)) _glyphs++;
-        NoteTexture(_graphics.Font.TextureId);
-        _graphics.Font.Draw(c.TextSpan, c.P0, c.FontSize, c.Rotation, ToRaylib(c.Color));
+        var font = _graphics.Font;
+        var count = font.Layout(c.TextSpan, c.P0, c.FontSize, c.Rotation, ref _glyphs);
+        _glyphCount += count;
+        var (width, height) = font.TextureSize;
+        var tint = ToRaylib(c.Color);
+        for (var i = 0; i < count; i++) Add(_glyphs[i], font.TextureId, 1f / width, 1f / height, false, 1f, tint);
+    }
+
+    /// <summary>Adds a quad to the run, cut to the clip in force; texture coordinates turn from pixels into rlgl's.</summary>
+    private void Add(DrawCommand quad, uint textureId, float uScale, float vScale, bool flipped, float height, Raylib_cs.Color tint)
+    {
+        var scissor = 0;
+        if (_clipEnabled)
+        {
+            var pixels = QuadClip.PixelBounds(_clip);
+            switch (QuadClip.Clip(ref quad, pixels))
+            {
+                case QuadClip.Outcome.Gone: return;
+                case QuadClip.Outcome.NeedsScissor:
+                    if (_scissors.Count == 0 || _scissors[^1] != pixels) _scissors.Add(pixels);
+                    scissor = _scissors.Count;
+                    break;
+            }
+        }
+        _run.Add(new RunQuad
+        {
+            P0 = quad.P0, P1 = quad.P1, P2 = quad.P2, P3 = quad.P3,
+            T0 = TexCoord(quad.Uv0), T1 = TexCoord(quad.Uv1), T2 = TexCoord(quad.Uv2), T3 = TexCoord(quad.Uv3),
+            Texture = textureId, Tint = tint, Scissor = scissor,
+        });
+
+        Vector2 TexCoord(Vector2 uv) => new(uv.X * uScale, (flipped ? height - uv.Y : uv.Y) * vScale);
+    }
+
+    /// <summary>Draws the quads gathered so far, grouped by texture and scissor where painter's order allows.</summary>
+    private void DrawRun()
+    {
+        if (_run.Count == 0) return;
+        var order = _run.Order(_paintOrder);
+        for (var k = 0; k < order.Length; k++)
+        {
+            ref readonly var q = ref _run.Quads[order[k]];
+            ShowScissor(q.Scissor);
+            NoteTexture(q.Texture);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(q.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
+            // rlgl's quads run counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+            Vertex(q.P0, q.T0);
+            Vertex(q.P3, q.T3);
+            Vertex(q.P2, q.T2);
+            Vertex(q.P1, q.T1);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        ShowScissor(0);
+        _run.Clear();
+        _scissors.Clear();
+    }
+
+    private static void Vertex(Vector2 p, Vector2 texCoord)
+    {
+        Rlgl.TexCoord2f(texCoord.X, texCoord.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>Counts the batch's texture changes: each one ends a draw call.</summary>
@@ -118,45 +178,46 @@ public sealed class DrawListRenderer : IDisposable
         _lastTexture = textureId;
     }
 
-    private void DrawCircleCover(in DrawCommand c)
+    /// <summary>Sets the scissor rectangle (one of the run's, 0 for none); raylib draws what is queued before it changes.</summary>
+    private void ShowScissor(int scissor)
     {
-        // The shader runs outside rlgl's batch: what is queued so far is drawn first to keep the painter's order.
-        Rlgl.DrawRenderBatchActive();
-        _wipeShader ??= new CircleWipeShader();
-        var targetHeight = _targets.Count > 0 ? _targets.Peek().Height : RL.GetScreenHeight();
-        _wipeShader.Draw(c.Clip, c.P0, c.Radius, ToRaylib(c.Color), targetHeight);
-    }
-
-    private static void Vertex(Vector2 p, Vector2 uv, float uScale, float vScale, bool flipped, float height)
-    {
-        var v = flipped ? height - uv.Y : uv.Y;
-        Rlgl.TexCoord2f(uv.X * uScale, v * vScale);
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
-
-    private void SetClip(bool enabled, RectangleF clip)
-    {
-        _clipEnabled = enabled;
-        _clip = clip;
-        if (!enabled)
+        if (scissor == _scissorShown) return;
+        _scissorShown = scissor;
+        _clips++;
+        if (scissor == 0)
         {
             RL.EndScissorMode();
             return;
         }
-        var left = (int)MathF.Floor(clip.X);
-        var top = (int)MathF.Floor(clip.Y);
-        var right = (int)MathF.Ceiling(clip.XMax);
-        var bottom = (int)MathF.Ceiling(clip.YMax);
-        RL.BeginScissorMode(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        var r = _scissors[scissor - 1];
+        RL.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
+    private void DrawCircleCover(in DrawCommand c)
+    {
+        // The shader runs outside rlgl's batch: what is gathered and queued so far is drawn first to keep the painter's order.
+        DrawRun();
+        Rlgl.DrawRenderBatchActive();
+        _wipeShader ??= new CircleWipeShader();
+        var targetHeight = _targets.Count > 0 ? _targets.Peek().Height : RL.GetScreenHeight();
+        if (_clipEnabled)
+        {
+            _scissors.Add(QuadClip.PixelBounds(_clip));
+            ShowScissor(1);
+        }
+        _wipeShader.Draw(c.Clip, c.P0, c.Radius, ToRaylib(c.Color), targetHeight);
+        ShowScissor(0);
+        _scissors.Clear();
     }
 
     private void BeginTarget(int targetId, EngineColor clear)
     {
+        DrawRun();
         // A released target's drawing lands where the outer drawing goes.
         var found = _graphics.TryDrawInto(targetId, out var target);
         var outerHeight = _targets.Count > 0 ? _targets.Peek().Height : RL.GetScreenHeight();
         _targets.Push((targetId, found ? target.Texture.Height : outerHeight, _clipEnabled, _clip));
-        SetClip(false, default);
+        _clipEnabled = false;
         if (!found) return;
         if (_targets.Count > 1) RL.EndTextureMode();
         RL.BeginTextureMode(target);
@@ -165,11 +226,13 @@ public sealed class DrawListRenderer : IDisposable
 
     private void EndTarget()
     {
+        DrawRun();
         var (_, _, clipEnabled, clip) = _targets.Pop();
         RL.EndTextureMode();
         // Back to the target drawn before, without clearing what it already holds.
         if (_targets.Count > 0 && _graphics.TryGetTarget(_targets.Peek().TargetId, out var outer)) RL.BeginTextureMode(outer);
-        SetClip(clipEnabled, clip);
+        _clipEnabled = clipEnabled;
+        _clip = clip;
     }
 
     public void Dispose() => _wipeShader?.Dispose();
@@ -177,4 +240,52 @@ public sealed class DrawListRenderer : IDisposable
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
     private static byte Byte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0, 255);
+
+    /// <summary>A quad ready for rlgl: screen corners, texture coordinates, GPU texture, tint, scissor (0: none).</summary>
+    private struct RunQuad
+    {
+        public Vector2 P0, P1, P2, P3;
+        public Vector2 T0, T1, T2, T3;
+        public uint Texture;
+        public Raylib_cs.Color Tint;
+        public int Scissor;
+    }
+
+    /// <summary>The quads gathered since the last draw, with their kinds and boxes for <see cref="PaintOrder"/>; reused, grown when short.</summary>
+    private sealed class Run(int capacity)
+    {
+        private long[] _keys = new long[capacity];
+        private RectangleF[] _boxes = new RectangleF[capacity];
+        private int[] _order = new int[capacity];
+
+        public RunQuad[] Quads { get; private set; } = new RunQuad[capacity];
+        public int Count { get; private set; }
+
+        public void Add(in RunQuad quad)
+        {
+            if (Count == Quads.Length)
+            {
+                var size = Count * 2;
+                var quads = Quads;
+                Array.Resize(ref quads, size);
+                Quads = quads;
+                Array.Resize(ref _keys, size);
+                Array.Resize(ref _boxes, size);
+                Array.Resize(ref _order, size);
+            }
+            var min = Vector2.Min(Vector2.Min(quad.P0, quad.P1), Vector2.Min(quad.P2, quad.P3));
+            var max = Vector2.Max(Vector2.Max(quad.P0, quad.P1), Vector2.Max(quad.P2, quad.P3));
+            _boxes[Count] = new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            _keys[Count] = ((long)quad.Texture << 32) | (uint)quad.Scissor;
+            Quads[Count++] = quad;
+        }
+
+        public ReadOnlySpan<int> Order(PaintOrder paint)
+        {
+            paint.Build(_keys.AsSpan(0, Count), _boxes.AsSpan(0, Count), _order);
+            return _order.AsSpan(0, Count);
+        }
+
+        public void Clear() => Count = 0;
+    }
 }

@@ -7,7 +7,7 @@ namespace Tessmara.Engine.Raylib;
 
 /// <summary>
 /// The loaded TrueType font (or raylib's own when none was found), measured and drawn glyph by glyph so that
-/// text spans never become strings. Every font id of the game maps to this one face.
+/// text spans never become strings; glyphs go into the renderer's batch as quads. Every font id of the game maps to this one face.
 /// </summary>
 public sealed unsafe class FontFace : IFontMetrics, IDisposable
 {
@@ -99,29 +99,63 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
         return count == 0 ? 0 : width + (count - 1) * Spacing(fontSize);
     }
 
-    /// <summary>Draws one line whose box's top-left corner is at <paramref name="topLeft"/>, turned clockwise by <paramref name="rotation"/> degrees.</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float rotation, Raylib_cs.Color tint)
+    /// <summary>
+    /// Lays one line out as glyph quads, corners and texture pixels as raylib draws a glyph, for a line box whose
+    /// top-left corner is at <paramref name="topLeft"/>, turned clockwise by <paramref name="rotation"/> degrees; writes
+    /// them into <paramref name="glyphs"/> (grown when short) and returns how many.
+    /// </summary>
+    public int Layout(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float rotation, ref DrawCommand[] glyphs)
     {
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(topLeft.X, topLeft.Y, 0);
-        if (rotation != 0) Rlgl.Rotatef(rotation, 0, 0, 1);
         var scale = fontSize / _font.BaseSize;
+        var padding = _font.GlyphPadding;
+        var (sin, cos) = rotation == 0 ? (0f, 1f) : MathF.SinCos(rotation * (MathF.PI / 180f));
         var x = 0f;
         var y = fontSize * (LineSpacing - 1f) / 2f;
         var spacing = Spacing(fontSize);
+        var count = 0;
         for (var i = 0; i < text.Length; i++)
         {
             var codepoint = NextCodepoint(text, ref i);
-            if (codepoint != ' ' && codepoint != '\t') RL.DrawTextCodepoint(_font, codepoint, new Vector2(x, y), fontSize, tint);
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                if (count == glyphs.Length) Array.Resize(ref glyphs, glyphs.Length * 2);
+                var index = Index(codepoint);
+                var glyph = _font.Glyphs[index];
+                var source = _font.Recs[index];
+                var left = x + glyph.OffsetX * scale - padding * scale;
+                var top = y + glyph.OffsetY * scale - padding * scale;
+                var right = left + (source.Width + 2f * padding) * scale;
+                var bottom = top + (source.Height + 2f * padding) * scale;
+                float u0 = source.X - padding, v0 = source.Y - padding;
+                float u1 = u0 + source.Width + 2f * padding, v1 = v0 + source.Height + 2f * padding;
+                ref var g = ref glyphs[count++];
+                g.P0 = Place(left, top);
+                g.P1 = Place(right, top);
+                g.P2 = Place(right, bottom);
+                g.P3 = Place(left, bottom);
+                g.Uv0 = new Vector2(u0, v0);
+                g.Uv1 = new Vector2(u1, v0);
+                g.Uv2 = new Vector2(u1, v1);
+                g.Uv3 = new Vector2(u0, v1);
+            }
             x += Advance(codepoint) * scale + spacing;
         }
-        Rlgl.PopMatrix();
+        return count;
+
+        Vector2 Place(float px, float py) => rotation == 0
+            ? new Vector2(px + topLeft.X, py + topLeft.Y)
+            : new Vector2(cos * px - sin * py + topLeft.X, sin * px + cos * py + topLeft.Y);
     }
+
+    /// <summary>The font texture's size in pixels.</summary>
+    public (int Width, int Height) TextureSize => (_font.Texture.Width, _font.Texture.Height);
+
+    /// <summary>Characters the atlas lacks are drawn as raylib's '?' glyph, which sits at index 0 when it is missing.</summary>
+    private int Index(int codepoint) => _glyphIndex.GetValueOrDefault(codepoint, _glyphIndex.GetValueOrDefault('?', 0));
 
     private float Advance(int codepoint)
     {
-        // Characters the atlas lacks are drawn as raylib's '?' glyph, which sits at index 0 when it is missing.
-        var index = _glyphIndex.GetValueOrDefault(codepoint, _glyphIndex.GetValueOrDefault('?', 0));
+        var index = Index(codepoint);
         var glyph = _font.Glyphs[index];
         return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
     }

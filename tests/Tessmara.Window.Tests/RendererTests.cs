@@ -10,7 +10,7 @@ public class RendererTests
     private static readonly Color Blue = new(0, 0, 1);
     private static readonly Color Green = new(0, 1, 0);
 
-    private static void Quad(DrawList list, int texture, RectangleF at, RectangleF uv, Color color, bool opaque = false)
+    private static ref DrawCommand Quad(DrawList list, int texture, RectangleF at, RectangleF uv, Color color, bool opaque = false)
     {
         ref var q = ref list.Add(DrawKind.Quad);
         q.TextureId = texture;
@@ -24,6 +24,7 @@ public class RendererTests
         q.Uv3 = new Vector2(uv.X, uv.YMax);
         q.Color = color;
         q.Opaque = opaque;
+        return ref q;
     }
 
     private static void Solid(DrawList list, RectangleF at, Color color) => Quad(list, DrawCommand.SolidTexture, at, default, color);
@@ -176,6 +177,100 @@ public class RendererTests
         Assert.True(Is(picture[50, 50], Green), "nothing drawn inside the clip");
         Assert.True(Is(picture[150, 50], Color.Black) && Is(picture[50, 150], Color.Black), "the clip was lost after the render target");
         Assert.True(Is(picture[220, 220], Blue), "the clip was not lifted by its pop");
+    }
+
+    private static void Clip(DrawList list, RectangleF? clip)
+    {
+        ref var c = ref list.Add(clip is null ? DrawKind.ClipPop : DrawKind.ClipPush);
+        c.ClipEnabled = clip is not null;
+        c.Clip = clip ?? default;
+    }
+
+    [Theory]
+    // An upright quad is cut on the CPU: its texture must follow the cut (left half red, right half blue, so the cut
+    // part, all in the left half, shows only red).
+    [InlineData(0f)]
+    // A turned one is cut by a scissor rectangle.
+    [InlineData(30f)]
+    public void A_quad_in_a_clip_shows_only_the_clip_s_whole_pixels_with_its_texture_where_it_was(float turn)
+    {
+        var clip = new RectangleF(20.5f, 30.2f, 60, 100);
+        var picture = SharedWindow.Run(window =>
+        {
+            var texture = window.Host.Graphics.CreateTexture(4, 1, [255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255]);
+            var list = new DrawList();
+            Clip(list, clip);
+            Turn(ref Quad(list, texture, new RectangleF(0, 0, 200, 200), new RectangleF(0, 0, 4, 1), Color.White), turn);
+            Clip(list, null);
+            return window.Draw(list);
+        });
+
+        // Whole pixels 20..80 across and 30..130 down are inside; pixel 80's centre lies past 80.5.
+        for (var x = 0; x < 200; x++)
+            for (var y = 0; y < 200; y += 7)
+            {
+                var inside = x >= 20 && x <= 80 && y >= 30 && y <= 130;
+                if (!inside) Assert.True(Is(picture[x, y], Color.Black), $"({x}, {y}) outside the clip shows {picture[x, y]}");
+            }
+        if (turn == 0)
+        {
+            Assert.True(Is(picture[20, 30], Red) && Is(picture[65, 130], Red), $"the cut quad shows {picture[20, 30]} and {picture[65, 130]}");
+            Assert.True(Is(picture[81, 60], Color.Black) && Is(picture[19, 60], Color.Black), "the clip's edge pixels are wrong");
+        }
+        else Assert.True(picture[50, 80].R > 128 || picture[50, 80].B > 128, $"the turned quad is not drawn in the clip: {picture[50, 80]}");
+    }
+
+    /// <summary>Turns a quad by <paramref name="degrees"/> about its first corner.</summary>
+    private static void Turn(ref DrawCommand quad, float degrees)
+    {
+        var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, quad.P0);
+        quad.P1 = Vector2.Transform(quad.P1, turn);
+        quad.P2 = Vector2.Transform(quad.P2, turn);
+        quad.P3 = Vector2.Transform(quad.P3, turn);
+    }
+
+    [Theory]
+    // Apart, the two pictures of one texture go together and the solid quad after them: one texture change.
+    [InlineData(false, 1)]
+    // Overlapping, painter's order holds: picture, solid over it, picture over that.
+    [InlineData(true, 2)]
+    public void Quads_of_one_texture_are_drawn_together_unless_a_quad_between_overlaps(bool overlapping, int switches)
+    {
+        var (picture, counts) = SharedWindow.Run(window =>
+        {
+            var texture = window.Host.Graphics.CreateTexture(1, 1, [255, 0, 0, 255]);
+            var list = new DrawList();
+            Quad(list, texture, new RectangleF(0, 0, 100, 100), new RectangleF(0, 0, 1, 1), Color.White);
+            Solid(list, overlapping ? new RectangleF(50, 50, 100, 100) : new RectangleF(0, 150, 100, 100), Green);
+            Quad(list, texture, overlapping ? new RectangleF(100, 100, 100, 100) : new RectangleF(150, 0, 100, 100), new RectangleF(0, 0, 1, 1), Color.White);
+            return (window.Draw(list), window.Renderer.Counts);
+        });
+
+        Assert.Equal(switches, counts.TextureSwitches);
+        if (overlapping)
+        {
+            Assert.True(Is(picture[75, 75], Green), $"the solid quad is not over the first picture: {picture[75, 75]}");
+            Assert.True(Is(picture[125, 125], Red), $"the second picture is not over the solid quad: {picture[125, 125]}");
+        }
+        else Assert.True(Is(picture[50, 50], Red) && Is(picture[50, 200], Green) && Is(picture[200, 50], Red), "a quad is missing");
+    }
+
+    [Fact]
+    public void Text_in_a_clip_is_cut_to_it()
+    {
+        var picture = SharedWindow.Run(window =>
+        {
+            var list = new DrawList();
+            Clip(list, new RectangleF(0, 0, 60, 256));
+            Line(list, "HHHHHH", new Vector2(10, 100));
+            Clip(list, null);
+            return window.Draw(list);
+        });
+
+        var lit = Lit(picture);
+        Assert.NotEmpty(lit);
+        Assert.All(lit, p => Assert.InRange(p.X, 10, 59));
+        Assert.Contains(lit, p => p.X > 50);
     }
 
     [Fact]
