@@ -26,6 +26,7 @@ public sealed class DrawListRenderer : IDisposable
     private DrawCommand[] _glyphs = new DrawCommand[64];
     private int _scissorShown;
     private uint _lastTexture;
+    private (int Id, Texture2D Texture) _lastPicture;
     private int _quads, _glyphCount, _textureSwitches, _clips, _hidden;
 
     public DrawListRenderer(RaylibGraphics graphics) => _graphics = graphics;
@@ -44,6 +45,7 @@ public sealed class DrawListRenderer : IDisposable
         ShowScissor(0);
         _quads = _glyphCount = _textureSwitches = _clips = _hidden = 0;
         _lastTexture = 0;
+        _lastPicture = default;
         var commands = list.Commands;
         // What a full-screen opaque quad hides on the screen is not drawn; passes into render targets still are.
         var cover = ScreenCover.LastCover(commands, RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -86,8 +88,17 @@ public sealed class DrawListRenderer : IDisposable
             textureId = Rlgl.GetTextureIdDefault();
             uScale = vScale = 0;
         }
+        else if (c.TextureId == _lastPicture.Id)
+        {
+            // Most quads come from the page the quad before came from.
+            textureId = _lastPicture.Texture.Id;
+            uScale = 1f / _lastPicture.Texture.Width;
+            vScale = 1f / _lastPicture.Texture.Height;
+        }
         else if (_graphics.TryGetTexture(c.TextureId, out var texture, out flipped))
         {
+            // A render target's texture may change within the frame (its copy made or dropped), a picture's cannot.
+            _lastPicture = flipped ? default : (c.TextureId, texture);
             textureId = texture.Id;
             uScale = 1f / texture.Width;
             vScale = 1f / texture.Height;
@@ -98,7 +109,7 @@ public sealed class DrawListRenderer : IDisposable
         _quads++;
         // rlgl's float colours are cut to bytes, not rounded.
         var tint = new Raylib_cs.Color((byte)(c.Color.R * 255), (byte)(c.Color.G * 255), (byte)(c.Color.B * 255), (byte)(c.Color.A * 255));
-        Add(c, textureId, uScale, vScale, flipped, height, tint);
+        Add(in c, textureId, uScale, vScale, flipped, height, tint);
     }
 
     private void AddText(in DrawCommand c)
@@ -108,25 +119,33 @@ public sealed class DrawListRenderer : IDisposable
         _glyphCount += count;
         var (width, height) = font.TextureSize;
         var tint = ToRaylib(c.Color);
-        for (var i = 0; i < count; i++) Add(_glyphs[i], font.TextureId, 1f / width, 1f / height, false, 1f, tint);
+        for (var i = 0; i < count; i++) Add(in _glyphs[i], font.TextureId, 1f / width, 1f / height, false, 1f, tint);
     }
 
     /// <summary>Adds a quad to the run, cut to the clip in force; texture coordinates turn from pixels into rlgl's.</summary>
-    private void Add(DrawCommand quad, uint textureId, float uScale, float vScale, bool flipped, float height, Raylib_cs.Color tint)
+    private void Add(in DrawCommand quad, uint textureId, float uScale, float vScale, bool flipped, float height, Raylib_cs.Color tint)
     {
-        var scissor = 0;
-        if (_clipEnabled)
+        if (!_clipEnabled)
         {
-            var pixels = QuadClip.PixelBounds(_clip);
-            switch (QuadClip.Clip(ref quad, pixels))
-            {
-                case QuadClip.Outcome.Gone: return;
-                case QuadClip.Outcome.NeedsScissor:
-                    if (_scissors.Count == 0 || _scissors[^1] != pixels) _scissors.Add(pixels);
-                    scissor = _scissors.Count;
-                    break;
-            }
+            Push(in quad, textureId, uScale, vScale, flipped, height, tint, 0);
+            return;
         }
+        var cut = quad;
+        var pixels = QuadClip.PixelBounds(_clip);
+        var scissor = 0;
+        switch (QuadClip.Clip(ref cut, pixels))
+        {
+            case QuadClip.Outcome.Gone: return;
+            case QuadClip.Outcome.NeedsScissor:
+                if (_scissors.Count == 0 || _scissors[^1] != pixels) _scissors.Add(pixels);
+                scissor = _scissors.Count;
+                break;
+        }
+        Push(in cut, textureId, uScale, vScale, flipped, height, tint, scissor);
+    }
+
+    private void Push(in DrawCommand quad, uint textureId, float uScale, float vScale, bool flipped, float height, Raylib_cs.Color tint, int scissor)
+    {
         _run.Add(new RunQuad
         {
             P0 = quad.P0, P1 = quad.P1, P2 = quad.P2, P3 = quad.P3,
