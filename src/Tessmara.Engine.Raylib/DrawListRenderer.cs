@@ -28,11 +28,12 @@ public sealed class DrawListRenderer : IDisposable
     private uint _lastTexture;
     private (int Id, Texture2D Texture) _lastPicture;
     private int _quads, _glyphCount, _textureSwitches, _clips, _hidden;
+    private float _covered;
 
     public DrawListRenderer(RaylibGraphics graphics) => _graphics = graphics;
 
     /// <summary>What the last <see cref="Render"/> drew.</summary>
-    public FrameCounts Counts => new(_quads, _glyphCount, _textureSwitches, _clips, _hidden);
+    public FrameCounts Counts => new(_quads, _glyphCount, _textureSwitches, _clips, _hidden, (int)_covered);
 
     /// <summary>Draws the list onto the screen; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList list)
@@ -44,6 +45,7 @@ public sealed class DrawListRenderer : IDisposable
         _clipEnabled = false;
         ShowScissor(0);
         _quads = _glyphCount = _textureSwitches = _clips = _hidden = 0;
+        _covered = 0;
         _lastTexture = 0;
         _lastPicture = default;
         var commands = list.Commands;
@@ -146,6 +148,8 @@ public sealed class DrawListRenderer : IDisposable
 
     private void Push(in DrawCommand quad, uint textureId, float uScale, float vScale, bool flipped, float height, Raylib_cs.Color tint, int scissor)
     {
+        // The quad's area (two triangles, either way round).
+        _covered += MathF.Abs(Cross(quad.P1 - quad.P0, quad.P2 - quad.P0) + Cross(quad.P2 - quad.P0, quad.P3 - quad.P0)) / 2;
         _run.Add(new RunQuad
         {
             P0 = quad.P0, P1 = quad.P1, P2 = quad.P2, P3 = quad.P3,
@@ -182,6 +186,8 @@ public sealed class DrawListRenderer : IDisposable
         _run.Clear();
         _scissors.Clear();
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private static void Vertex(Vector2 p, Vector2 texCoord)
     {
