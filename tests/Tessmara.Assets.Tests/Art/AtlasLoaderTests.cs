@@ -204,6 +204,29 @@ public class AtlasLoaderTests
         Assert.Equal(half.Sprites, warm.Sprites);
     }
 
+    /// <summary>A screen drawn before the rest of the art takes a part of it: its own atlas and cache file, which neither
+    /// the whole art's cache nor a change to a picture outside the part disturbs; borders of pictures outside it are no fault.</summary>
+    [Fact]
+    public void A_part_of_the_art_is_cached_apart_from_the_whole()
+    {
+        using var folder = SmallSet();
+        var part = new ArtPart("start-up", new HashSet<string> { "goods/1", "ui/none" });
+
+        var cold = AtlasLoader.Load(folder.Art, folder.Cache, part: part);
+        var whole = Load(folder).Atlas;
+        folder.Write("ui/panel.svg", ArtFolder.Square(100, "#5cb85c"));
+        Load(folder);
+        var progress = new List<float>();
+        var warm = AtlasLoader.Load(folder.Art, folder.Cache, progress.Add, part: part);
+
+        Assert.Equal(["goods/1"], cold.Sprites.Select(s => s.Name));
+        Assert.NotEqual(whole.Hash, cold.Hash);
+        Assert.Equal([0.05f, 1f], progress);
+        Assert.Equal(cold.Sprites, warm.Sprites);
+        Assert.Single(Directory.GetFiles(folder.Cache, "start-up-*.bin"));
+        Assert.Single(Directory.GetFiles(folder.Cache, "atlas-*.bin"));
+    }
+
     public static TheoryData<int, int, float> WindowScales() => new()
     {
         { 540, 960, 0.5f },
