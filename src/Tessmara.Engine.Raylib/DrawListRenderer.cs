@@ -165,23 +165,37 @@ public sealed class DrawListRenderer : IDisposable
     {
         if (_run.Count == 0) return;
         var order = _run.Order(_paintOrder);
+        var open = false;
+        var tint = default(Raylib_cs.Color);
         for (var k = 0; k < order.Length; k++)
         {
             ref readonly var q = ref _run.Quads[order[k]];
-            ShowScissor(q.Scissor);
-            NoteTexture(q.Texture);
+            if (!open || q.Texture != _lastTexture || q.Scissor != _scissorShown)
+            {
+                if (open) Rlgl.End();
+                ShowScissor(q.Scissor);
+                NoteTexture(q.Texture);
+                Rlgl.SetTexture(q.Texture);
+                Rlgl.Begin(DrawMode.Quads);
+                open = true;
+                tint = q.Tint;
+                Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            }
+            // A full batch is drawn and begun again with the same texture.
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(q.Texture);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
+            if (q.Tint.R != tint.R || q.Tint.G != tint.G || q.Tint.B != tint.B || q.Tint.A != tint.A)
+            {
+                tint = q.Tint;
+                Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            }
             // rlgl's quads run counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
             Vertex(q.P0, q.T0);
             Vertex(q.P3, q.T3);
             Vertex(q.P2, q.T2);
             Vertex(q.P1, q.T1);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         ShowScissor(0);
         _run.Clear();
         _scissors.Clear();
