@@ -26,12 +26,14 @@ public sealed class DrawListRenderer : IDisposable
     private DrawCommand[] _glyphs = new DrawCommand[64];
     private int _scissorShown;
     private uint _lastTexture;
+    private (int Id, Texture2D Texture) _lastPicture;
     private int _quads, _glyphCount, _textureSwitches, _clips, _hidden;
+    private float _covered;
 
     public DrawListRenderer(RaylibGraphics graphics) => _graphics = graphics;
 
     /// <summary>What the last <see cref="Render"/> drew.</summary>
-    public FrameCounts Counts => new(_quads, _glyphCount, _textureSwitches, _clips, _hidden);
+    public FrameCounts Counts => new(_quads, _glyphCount, _textureSwitches, _clips, _hidden, (int)_covered);
 
     /// <summary>Draws the list onto the screen; call between BeginDrawing and EndDrawing.</summary>
     public void Render(DrawList list)
@@ -43,7 +45,9 @@ public sealed class DrawListRenderer : IDisposable
         _clipEnabled = false;
         ShowScissor(0);
         _quads = _glyphCount = _textureSwitches = _clips = _hidden = 0;
+        _covered = 0;
         _lastTexture = 0;
+        _lastPicture = default;
         var commands = list.Commands;
         // What a full-screen opaque quad hides on the screen is not drawn; passes into render targets still are.
         var cover = ScreenCover.LastCover(commands, RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -86,8 +90,17 @@ public sealed class DrawListRenderer : IDisposable
             textureId = Rlgl.GetTextureIdDefault();
             uScale = vScale = 0;
         }
+        else if (c.TextureId == _lastPicture.Id)
+        {
+            // Most quads come from the page the quad before came from.
+            textureId = _lastPicture.Texture.Id;
+            uScale = 1f / _lastPicture.Texture.Width;
+            vScale = 1f / _lastPicture.Texture.Height;
+        }
         else if (_graphics.TryGetTexture(c.TextureId, out var texture, out flipped))
         {
+            // A render target's texture may change within the frame (its copy made or dropped), a picture's cannot.
+            _lastPicture = flipped ? default : (c.TextureId, texture);
             textureId = texture.Id;
             uScale = 1f / texture.Width;
             vScale = 1f / texture.Height;
@@ -98,7 +111,7 @@ public sealed class DrawListRenderer : IDisposable
         _quads++;
         // rlgl's float colours are cut to bytes, not rounded.
         var tint = new Raylib_cs.Color((byte)(c.Color.R * 255), (byte)(c.Color.G * 255), (byte)(c.Color.B * 255), (byte)(c.Color.A * 255));
-        Add(c, textureId, uScale, vScale, flipped, height, tint);
+        Add(in c, textureId, uScale, vScale, flipped, height, tint);
     }
 
     private void AddText(in DrawCommand c)
@@ -108,25 +121,35 @@ public sealed class DrawListRenderer : IDisposable
         _glyphCount += count;
         var (width, height) = font.TextureSize;
         var tint = ToRaylib(c.Color);
-        for (var i = 0; i < count; i++) Add(_glyphs[i], font.TextureId, 1f / width, 1f / height, false, 1f, tint);
+        for (var i = 0; i < count; i++) Add(in _glyphs[i], font.TextureId, 1f / width, 1f / height, false, 1f, tint);
     }
 
     /// <summary>Adds a quad to the run, cut to the clip in force; texture coordinates turn from pixels into rlgl's.</summary>
-    private void Add(DrawCommand quad, uint textureId, float uScale, float vScale, bool flipped, float height, Raylib_cs.Color tint)
+    private void Add(in DrawCommand quad, uint textureId, float uScale, float vScale, bool flipped, float height, Raylib_cs.Color tint)
     {
-        var scissor = 0;
-        if (_clipEnabled)
+        if (!_clipEnabled)
         {
-            var pixels = QuadClip.PixelBounds(_clip);
-            switch (QuadClip.Clip(ref quad, pixels))
-            {
-                case QuadClip.Outcome.Gone: return;
-                case QuadClip.Outcome.NeedsScissor:
-                    if (_scissors.Count == 0 || _scissors[^1] != pixels) _scissors.Add(pixels);
-                    scissor = _scissors.Count;
-                    break;
-            }
+            Push(in quad, textureId, uScale, vScale, flipped, height, tint, 0);
+            return;
         }
+        var cut = quad;
+        var pixels = QuadClip.PixelBounds(_clip);
+        var scissor = 0;
+        switch (QuadClip.Clip(ref cut, pixels))
+        {
+            case QuadClip.Outcome.Gone: return;
+            case QuadClip.Outcome.NeedsScissor:
+                if (_scissors.Count == 0 || _scissors[^1] != pixels) _scissors.Add(pixels);
+                scissor = _scissors.Count;
+                break;
+        }
+        Push(in cut, textureId, uScale, vScale, flipped, height, tint, scissor);
+    }
+
+    private void Push(in DrawCommand quad, uint textureId, float uScale, float vScale, bool flipped, float height, Raylib_cs.Color tint, int scissor)
+    {
+        // The quad's area (two triangles, either way round).
+        _covered += MathF.Abs(Cross(quad.P1 - quad.P0, quad.P2 - quad.P0) + Cross(quad.P2 - quad.P0, quad.P3 - quad.P0)) / 2;
         _run.Add(new RunQuad
         {
             P0 = quad.P0, P1 = quad.P1, P2 = quad.P2, P3 = quad.P3,
@@ -142,27 +165,43 @@ public sealed class DrawListRenderer : IDisposable
     {
         if (_run.Count == 0) return;
         var order = _run.Order(_paintOrder);
+        var open = false;
+        var tint = default(Raylib_cs.Color);
         for (var k = 0; k < order.Length; k++)
         {
             ref readonly var q = ref _run.Quads[order[k]];
-            ShowScissor(q.Scissor);
-            NoteTexture(q.Texture);
+            if (!open || q.Texture != _lastTexture || q.Scissor != _scissorShown)
+            {
+                if (open) Rlgl.End();
+                ShowScissor(q.Scissor);
+                NoteTexture(q.Texture);
+                Rlgl.SetTexture(q.Texture);
+                Rlgl.Begin(DrawMode.Quads);
+                open = true;
+                tint = q.Tint;
+                Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            }
+            // A full batch is drawn and begun again with the same texture.
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(q.Texture);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(q.Tint.R, q.Tint.G, q.Tint.B, q.Tint.A);
+            if (q.Tint.R != tint.R || q.Tint.G != tint.G || q.Tint.B != tint.B || q.Tint.A != tint.A)
+            {
+                tint = q.Tint;
+                Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            }
             // rlgl's quads run counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
             Vertex(q.P0, q.T0);
             Vertex(q.P3, q.T3);
             Vertex(q.P2, q.T2);
             Vertex(q.P1, q.T1);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         ShowScissor(0);
         _run.Clear();
         _scissors.Clear();
     }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private static void Vertex(Vector2 p, Vector2 texCoord)
     {

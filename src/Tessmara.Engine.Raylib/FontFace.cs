@@ -19,6 +19,8 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
     private readonly Font _font;
     private readonly bool _owned;
     private readonly Dictionary<int, int> _glyphIndex = new();
+    // The glyph of each of the first codepoints, looked up for every glyph of every frame.
+    private readonly int[] _commonIndex = new int[512];
 
     private FontFace(Font font, bool owned, string source)
     {
@@ -26,6 +28,7 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
         _owned = owned;
         Source = source;
         for (var i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
+        for (var c = 0; c < _commonIndex.Length; c++) _commonIndex[c] = Lookup(c);
     }
 
     /// <summary>The GL texture the glyphs are drawn from.</summary>
@@ -159,7 +162,9 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
     public (int Width, int Height) TextureSize => (_font.Texture.Width, _font.Texture.Height);
 
     /// <summary>Characters the atlas lacks are drawn as raylib's '?' glyph, which sits at index 0 when it is missing.</summary>
-    private int Index(int codepoint) => _glyphIndex.GetValueOrDefault(codepoint, _glyphIndex.GetValueOrDefault('?', 0));
+    private int Index(int codepoint) => (uint)codepoint < (uint)_commonIndex.Length ? _commonIndex[codepoint] : Lookup(codepoint);
+
+    private int Lookup(int codepoint) => _glyphIndex.GetValueOrDefault(codepoint, _glyphIndex.GetValueOrDefault('?', 0));
 
     private float Advance(int codepoint)
     {

@@ -36,7 +36,8 @@ public sealed class FrameReport
             $"{{\"frames\":{ms.Count},\"cpuMsMedian\":{Percentile(ms, 50):0.000},\"cpuMsP95\":{Percentile(ms, 95):0.000},"
             + $"\"drawMsMedian\":{Percentile(draw, 50):0.000},\"drawMsP95\":{Percentile(draw, 95):0.000},"
             + $"{Counts("quads", c => c.Quads)},{Counts("glyphs", c => c.Glyphs)},"
-            + $"{Counts("textureSwitches", c => c.TextureSwitches)},{Counts("clips", c => c.Clips)},{Counts("hidden", c => c.Hidden)}}}");
+            + $"{Counts("textureSwitches", c => c.TextureSwitches)},{Counts("clips", c => c.Clips)},{Counts("hidden", c => c.Hidden)},"
+            + $"{Counts("coveredPixels", c => c.CoveredPixels)}}}");
     }
 
     /// <summary>The value below which <paramref name="percent"/> % of the sorted values lie (nearest rank).</summary>

@@ -22,5 +22,7 @@ public class FrameReportRunTests
         Assert.InRange(report.GetProperty("glyphs").GetProperty("median").GetInt32(), 5, 2000);
         Assert.True(report.GetProperty("textureSwitches").GetProperty("median").GetInt32() >= 1, "text and sprites share no texture");
         Assert.True(report.GetProperty("quads").GetProperty("max").GetInt32() >= report.GetProperty("quads").GetProperty("median").GetInt32());
+        // A full-screen picture lies under every screen of the game: at least the 540 x 960 window's pixels are covered.
+        Assert.InRange(report.GetProperty("coveredPixels").GetProperty("median").GetInt32(), 540 * 960, 540 * 960 * 100);
     }
 }

@@ -256,6 +256,21 @@ public class RendererTests
     }
 
     [Fact]
+    public void More_quads_than_the_renderer_s_buffers_and_rlgl_s_batch_first_hold_are_all_drawn()
+    {
+        const int Side = 100, Rows = 90;
+        var picture = SharedWindow.Run(window =>
+        {
+            var list = new DrawList();
+            for (var i = 0; i < Side * Rows; i++) Solid(list, new RectangleF(i % Side, i / Side, 1, 1), Green);
+            return window.Draw(list);
+        });
+
+        var missing = (from x in Enumerable.Range(0, Side) from y in Enumerable.Range(0, Rows) where !Is(picture[x, y], Green) select (x, y)).ToList();
+        Assert.True(missing.Count == 0, $"{missing.Count} quads missing, the first at {missing.FirstOrDefault()}");
+    }
+
+    [Fact]
     public void Text_in_a_clip_is_cut_to_it()
     {
         var picture = SharedWindow.Run(window =>

@@ -159,8 +159,10 @@ public sealed class PointerRouter
         else toScreen = t.LocalMatrix * parentToScreen;
 
         var masks = false;
+        var target = false;
         foreach (var c in go.ComponentList)
         {
+            if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true }) target = true;
             switch (c)
             {
                 case CanvasGroup { IsActiveAndEnabled: true } group:
@@ -176,7 +178,8 @@ public sealed class PointerRouter
         }
 
         var insideClip = !clip.Enabled || clip.Rect.Contains(screen.X, screen.Y);
-        if (blocks && insideClip && Matrix3x2.Invert(toScreen, out var toLocal))
+        // Only an object with a graphic that takes raycasts can be hit: the others need no look at the point.
+        if (target && blocks && insideClip && Matrix3x2.Invert(toScreen, out var toLocal))
         {
             var local = Vector2.Transform(screen, toLocal);
             if (rect.Contains(local.X, local.Y))
