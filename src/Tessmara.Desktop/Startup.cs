@@ -206,10 +206,11 @@ public static class Startup
         StopSignals signals, Session session)
     {
         var (width, height) = session.Recording is { } file ? (file.Header.Width, file.Header.Height) : (options.Width, options.Height);
-        var settings = new WindowSettings { Width = width, Height = height, FontPath = options.FontPath };
+        var cache = Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache");
+        var settings = new WindowSettings { Width = width, Height = height, FontPath = options.FontPath, CacheDir = cache };
         var stepped = options.Frames is not null || (session.Replaying && options.ScreenshotPath is not null);
         // The icon is read (or, the first time, drawn) while the window opens.
-        var icon = Task.Run(() => LoadIcon(Path.Combine(DataFolder.Resolve(options.ProfileDir), "cache")));
+        var icon = Task.Run(() => LoadIcon(cache));
         using var host = WindowHost.Open(settings, stepped ? options.FrameTime : null, new RandomSource(session.Seed));
         icon.GetAwaiter().GetResult()?.Apply();
         try

@@ -38,40 +38,48 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
     public string Source { get; }
 
     /// <summary>Loads <paramref name="path"/>, or raylib's own font when it is null or cannot be read (a window must be open).</summary>
-    public static FontFace Load(string? path, Action<string> warn)
+    /// <param name="cacheDir">Where the rasterised glyphs are kept for the next start; null draws them every time.</param>
+    public static FontFace Load(string? path, Action<string> warn, string? cacheDir = null)
     {
-        if (path is not null && Readable(path, warn))
+        if (path is not null && Readable(path, warn) is { } file)
         {
             var codepoints = Codepoints();
-            var font = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != RL.GetFontDefault().Texture.Id)
+            var cache = cacheDir is null ? null : FontAtlasCache.PathFor(cacheDir, file, AtlasSize, codepoints);
+            var font = cache is null ? null : FontAtlasCache.TryLoad(cache, warn);
+            if (font is null)
             {
+                var rasterised = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
                 // Mipmaps keep small text crisp when it is drawn well below the atlas size.
-                var texture = font.Texture;
-                RL.GenTextureMipmaps(ref texture);
-                RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new FontFace(font, owned: true, path);
+                if (rasterised.GlyphCount > 0 && rasterised.Texture.Id != RL.GetFontDefault().Texture.Id)
+                    font = FontAtlasCache.Keep(rasterised, cache, warn);
+            }
+            if (font is { } face)
+            {
+                RL.SetTextureFilter(face.Texture, TextureFilter.Trilinear);
+                return new FontFace(face, owned: true, path);
             }
             warn($"font {path} could not be read; using raylib's built-in font");
         }
         return new FontFace(RL.GetFontDefault(), owned: false, "raylib default font");
     }
 
-    private static bool Readable(string path, Action<string> warn)
+    /// <summary>The font file's bytes when its tables are sound; null (told through <paramref name="warn"/>) when not.</summary>
+    private static byte[]? Readable(string path, Action<string> warn)
     {
         string? problem;
+        byte[]? file = null;
         try
         {
-            problem = FontFileCheck.Problem(File.ReadAllBytes(path));
+            file = File.ReadAllBytes(path);
+            problem = FontFileCheck.Problem(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
         }
-        if (problem is null) return true;
+        if (problem is null) return file;
         warn($"font {path} is not usable ({problem}); using raylib's built-in font");
-        return false;
+        return null;
     }
 
     /// <summary>Latin letters with their accents and the few symbols the game's texts use.</summary>

@@ -46,7 +46,7 @@ public sealed class WindowHost : IDisposable
 
         var fontPath = FontLocator.Find(settings.FontPath, DebugLog.Warning);
         if (fontPath is null) DebugLog.Warning("no TrueType font found (set TESSMARA_FONT or --font); using raylib's built-in font");
-        Graphics = new RaylibGraphics(FontFace.Load(fontPath, DebugLog.Warning));
+        Graphics = new RaylibGraphics(FontFace.Load(fontPath, DebugLog.Warning, settings.CacheDir));
         DebugLog.Info($"window {settings.Width}x{settings.Height}, font: {Graphics.Font.Source}");
         _renderer = new DrawListRenderer(Graphics);
 

@@ -11,4 +11,6 @@ public sealed record WindowSettings
     public int FramesPerSecond { get; init; } = 60;
     /// <summary>The TrueType font asked for on the command line; null looks at $TESSMARA_FONT, then the system's fonts.</summary>
     public string? FontPath { get; init; }
+    /// <summary>Where the font's rasterised glyphs are kept between starts; null draws them at every start.</summary>
+    public string? CacheDir { get; init; }
 }
