@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
@@ -8,9 +9,9 @@ using RL = Raylib_cs.Raylib;
 namespace Tessmara.Engine.Raylib;
 
 /// <summary>
-/// The font's glyph atlas with its mipmaps, made on the CPU once and kept in the cache ("font-HASH.bin"), so a warm
-/// start uploads it as it is: software GL took longer to make the mipmaps of the 2048-pixel atlas than raylib took to
-/// rasterise the glyphs. The file: a magic, then through Deflate the glyph table and the grey-and-alpha pixels of every
+/// The font's glyph atlas, cut to the rows its glyphs use, with its mipmaps made on the CPU once and kept in the cache
+/// ("font-HASH.bin"), so a warm start uploads it as it is: software GL took longer to make the mipmaps of the
+/// 2048-pixel atlas than raylib took to rasterise the glyphs. The file: a magic, then through Deflate the glyph table and the grey-and-alpha pixels of every
 /// mipmap level, then a SHA-256 of the compressed bytes, checked before anything is unpacked. HASH covers the font
 /// file, the glyph size and the codepoints, so another font or glyph set has a file of its own.
 /// </summary>
@@ -57,6 +58,8 @@ internal static unsafe class FontAtlasCache
         try
         {
             if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return font;
+            // raylib lays the glyphs out from the top of a square: the rows below them are never drawn.
+            RL.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, UsedHeight(font, atlas.Height)));
             RL.ImageMipmaps(ref atlas);
             RL.UnloadTexture(font.Texture);
             font.Texture = RL.LoadTextureFromImage(atlas);
@@ -149,6 +152,14 @@ internal static unsafe class FontAtlasCache
         if (font.Texture.Id != 0) return font;
         RL.UnloadFont(font);
         throw new InvalidDataException("its atlas could not be uploaded");
+    }
+
+    /// <summary>The rows the glyphs use, with their padding, to the next power of two.</summary>
+    private static int UsedHeight(Font font, int height)
+    {
+        var bottom = 1f;
+        for (var i = 0; i < font.GlyphCount; i++) bottom = Math.Max(bottom, font.Recs[i].Y + font.Recs[i].Height + font.GlyphPadding);
+        return Math.Min(height, (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(bottom)));
     }
 
     /// <summary>Bytes of a grey-and-alpha picture and its smaller levels, each half the last (at least one pixel), as raylib lays them out.</summary>
