@@ -15,7 +15,8 @@ namespace Tessmara.Benchmarks.Play;
 /// One steady-state frame of a running level (updates, routines, tweens and the draw list) with the largest template
 /// on screen: 18 shelves with their goods, the HUD and the prop buttons. Idle, and with a triple's effects playing
 /// (clear bursts, combo picture, flying stars) restarted every 40 frames. The countdown is held so that the level
-/// never times out under the benchmark. Targets: under 1 ms a frame, 0 bytes a frame while idle.
+/// never times out under the benchmark. Targets: under 1 ms a frame, 0 bytes a frame while idle. A frame with the
+/// mouse resting over the board also pays for finding what lies under it, every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBenchmarks
@@ -56,8 +57,19 @@ public class LevelFrameBenchmarks
         _store.Dispose();
     }
 
+    [GlobalSetup(Target = nameof(IdleFrameUnderPointer))]
+    public void SetupUnderPointer()
+    {
+        Setup();
+        _host.World.Pointer.Move(new Vector2(540, 900));
+        _host.StepFrame();
+    }
+
     [Benchmark(Baseline = true)]
     public void IdleFrame() => _host.StepFrame();
+
+    [Benchmark]
+    public void IdleFrameUnderPointer() => _host.StepFrame();
 
     [Benchmark]
     public void FrameWithClearEffects()

@@ -139,16 +139,20 @@ public sealed class PointerRouter
     {
         Graphic? hit = null;
         var canvases = _world.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
-            Walk(canvases[i].Transform, canvases[i].CanvasToScreen, default, screen, true, default, ref hit);
+        for (var i = canvases.Count - 1; i >= 0; i--)
+            if (Walk(canvases[i].Transform, canvases[i].CanvasToScreen, default, screen, true, default, ref hit)) break;
         return hit;
     }
 
-    private static void Walk(Transform t, Matrix3x2 parentToScreen, RectangleF parentRect, Vector2 screen, bool blocks,
+    /// <summary>
+    /// Looks for the topmost hit in the subtree: the one drawn last, so the search runs against the drawing order
+    /// (children last first, then the object itself, which is drawn beneath them) and stops at the first hit.
+    /// </summary>
+    private static bool Walk(Transform t, Matrix3x2 parentToScreen, RectangleF parentRect, Vector2 screen, bool blocks,
         DrawListBuilder.ClipState clip, ref Graphic? hit)
     {
         var go = t.GameObject;
-        if (!go.ActiveInHierarchy) return;
+        if (!go.ActiveInHierarchy) return false;
         Matrix3x2 toScreen;
         RectangleF rect = default;
         if (t is RectTransform rt)
@@ -160,8 +164,10 @@ public sealed class PointerRouter
 
         var masks = false;
         var target = false;
-        foreach (var c in go.ComponentList)
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true }) target = true;
             switch (c)
             {
@@ -177,21 +183,27 @@ public sealed class PointerRouter
             }
         }
 
-        var insideClip = !clip.Enabled || clip.Rect.Contains(screen.X, screen.Y);
-        // Only an object with a graphic that takes raycasts can be hit: the others need no look at the point.
-        if (target && blocks && insideClip && Matrix3x2.Invert(toScreen, out var toLocal))
-        {
-            var local = Vector2.Transform(screen, toLocal);
-            if (rect.Contains(local.X, local.Y))
-                foreach (var c in go.ComponentList)
-                    if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic) hit = graphic;
-        }
-
+        var childClip = clip;
         if (masks)
         {
             var box = DrawListBuilder.ScreenBox(rect, toScreen);
-            clip = new DrawListBuilder.ClipState(true, clip.Enabled ? RectangleF.Intersect(clip.Rect, box) : box);
+            childClip = new DrawListBuilder.ClipState(true, clip.Enabled ? RectangleF.Intersect(clip.Rect, box) : box);
         }
-        foreach (var child in t.ChildList) Walk(child, toScreen, rect, screen, blocks, clip, ref hit);
+        var children = t.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (Walk(children[i], toScreen, rect, screen, blocks, childClip, ref hit)) return true;
+
+        var insideClip = !clip.Enabled || clip.Rect.Contains(screen.X, screen.Y);
+        // Only an object with a graphic that takes raycasts can be hit: the others need no look at the point.
+        if (!target || !blocks || !insideClip || !Matrix3x2.Invert(toScreen, out var toLocal)) return false;
+        var local = Vector2.Transform(screen, toLocal);
+        if (!rect.Contains(local.X, local.Y)) return false;
+        for (var i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic)
+            {
+                hit = graphic;
+                return true;
+            }
+        return false;
     }
 }

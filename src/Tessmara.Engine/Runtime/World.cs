@@ -152,9 +152,9 @@ public sealed class World : IDisposable
     private void UpdateComponents()
     {
         _updateList.Clear();
-        Collect(PersistentScene);
+        Collect(PersistentScene, updatesOnly: true);
         var loaded = Scenes.LoadedList;
-        for (var i = 0; i < loaded.Count; i++) Collect(loaded[i]);
+        for (var i = 0; i < loaded.Count; i++) Collect(loaded[i], updatesOnly: true);
         var list = _updateList;
         for (var i = 0; i < list.Count; i++)
         {
@@ -200,9 +200,9 @@ public sealed class World : IDisposable
     {
         _current = this;
         _updateList.Clear();
-        Collect(PersistentScene);
+        Collect(PersistentScene, updatesOnly: false);
         var loaded = Scenes.LoadedList;
-        for (var i = 0; i < loaded.Count; i++) Collect(loaded[i]);
+        for (var i = 0; i < loaded.Count; i++) Collect(loaded[i], updatesOnly: false);
         var listeners = _updateList.ToArray();
         _updateList.Clear();
         foreach (var c in listeners)
@@ -219,18 +219,25 @@ public sealed class World : IDisposable
         }
     }
 
-    private void Collect(Scene.Scene scene)
+    /// <summary>Lists the enabled components on live objects in tree order; with <paramref name="updatesOnly"/>, only those
+    /// an update pass must call (not started yet, or of a type that does something in Update).</summary>
+    private void Collect(Scene.Scene scene, bool updatesOnly)
     {
-        foreach (var root in scene.RootTransforms) Collect(root);
+        foreach (var root in scene.RootTransforms) Collect(root, updatesOnly);
     }
 
-    private void Collect(Transform t)
+    private void Collect(Transform t, bool updatesOnly)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        foreach (var c in go.ComponentList)
-            if (c.On) _updateList.Add(c);
-        foreach (var child in t.ChildList) Collect(child);
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.On && (!updatesOnly || !c.Started || c.Updates)) _updateList.Add(c);
+        }
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], updatesOnly);
     }
 
     /// <summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Tessmara.Engine.Routines;
 using Tessmara.Engine.Runtime;
 
@@ -38,6 +40,21 @@ public abstract class Component
     internal bool Awoken;
     internal bool On;
     internal bool Started;
+
+    private static readonly ConcurrentDictionary<Type, bool> UpdatingTypes = new();
+    private bool? _updates;
+
+    /// <summary>Its type does something in Update: once started, a component of another type need not be called each frame.</summary>
+    internal bool Updates => _updates ??= UpdatingTypes.GetOrAdd(GetType(), OverridesUpdate);
+
+    private static bool OverridesUpdate(Type type)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            if (t.GetMethod(nameof(Update), Declared, Type.EmptyTypes) is { } update && update.GetBaseDefinition().DeclaringType == typeof(Component))
+                return true;
+        return false;
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -176,6 +176,31 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal(expected, string.Join(",", _log));
     }
 
+    [Theory]
+    // Where the pointer is (from the centre), and what it hits: a parent (400 wide) holding a child (100 wide, at the
+    // centre) and, drawn after it, a sibling box (100 wide, 100 to the right, its edge on the child's); the parent's
+    // group blocks raycasts or not, and the sibling's own group takes them whatever its parents say or not.
+    [InlineData(0f, true, false, "child")]
+    [InlineData(175f, true, false, "parent")]
+    [InlineData(100f, true, false, "sibling")]
+    [InlineData(50f, true, false, "sibling")]
+    [InlineData(0f, false, false, null)]
+    [InlineData(100f, false, true, "sibling")]
+    [InlineData(100f, false, false, null)]
+    public void The_hit_is_what_is_drawn_last_under_the_pointer(float x, bool parentBlocks, bool siblingIgnoresParents, string? expected)
+    {
+        var parent = Box("parent", _canvas.Transform, new Vector2(400, 200));
+        var group = parent.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = parentBlocks;
+        Box("child", parent.Transform, new Vector2(100, 100));
+        var sibling = Box("sibling", parent.Transform, new Vector2(100, 100));
+        sibling.RectTransform.AnchoredPosition = new Vector2(100, 0);
+        var own = sibling.AddComponent<CanvasGroup>();
+        own.IgnoreParentGroups = siblingIgnoresParents;
+
+        Assert.Equal(expected, _host.World.Pointer.Raycast(Centre + new Vector2(x, 0))?.GameObject.Name);
+    }
+
     [Fact]
     public void A_mask_clips_hit_tests_of_its_children_and_an_opted_out_child_is_hit_outside()
     {

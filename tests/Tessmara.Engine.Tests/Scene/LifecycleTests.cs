@@ -31,6 +31,42 @@ public sealed class LifecycleTests : IDisposable
         return live;
     }
 
+    private class StartsOnly : Component
+    {
+        public List<string>? Log;
+        protected internal override void Start() => Log?.Add($"{GetType().Name}.Start");
+    }
+
+    private class Updates : StartsOnly
+    {
+        protected internal override void Update() => Log?.Add($"{GetType().Name}.Update");
+    }
+
+    // Its Update comes from the class above it.
+    private sealed class InheritsUpdate : Updates;
+
+    // Hides Update with a method of its own, which the world does not call; the one it inherits still runs.
+    private sealed class HidesUpdate : Updates
+    {
+        private new void Update() => Log?.Add("hidden");
+    }
+
+    [Theory]
+    [InlineData(typeof(StartsOnly), "StartsOnly.Start")]
+    [InlineData(typeof(Updates), "Updates.Start,Updates.Update,Updates.Update,Updates.Update")]
+    [InlineData(typeof(InheritsUpdate), "InheritsUpdate.Start,InheritsUpdate.Update,InheritsUpdate.Update,InheritsUpdate.Update")]
+    [InlineData(typeof(HidesUpdate), "HidesUpdate.Start,HidesUpdate.Update,HidesUpdate.Update,HidesUpdate.Update")]
+    public void Every_frame_updates_each_component_whose_type_updates_wherever_in_its_classes_that_is(Type type, string expected)
+    {
+        var go = new GameObject("thing");
+        var component = (StartsOnly)typeof(GameObject).GetMethod(nameof(GameObject.AddComponent))!.MakeGenericMethod(type).Invoke(go, null)!;
+        component.Log = _log;
+
+        for (var frame = 0; frame < 3; frame++) _host.StepFrame();
+
+        Assert.Equal(expected, string.Join(",", _log));
+    }
+
     [Fact]
     public void A_component_wakes_starts_once_updates_each_frame_and_ends_in_order()
     {
