@@ -93,13 +93,25 @@ public class BrokenDataTests
         Assert.StartsWith(expected, listed);
     }
 
-    [Fact]
-    public void A_character_without_its_clips_fails_the_load()
+    [Theory]
+    [InlineData("art/characters/spin.clips.json", "art/characters/spin.clips.json: is missing; spin.rig.json is read with it")]
+    [InlineData("art/characters/dog.rig.json", "art/characters/dog.rig.json: is missing; dog.clips.json is read with it")]
+    public void A_character_without_its_rig_or_clips_fails_the_load(string removed, string expected)
     {
         using var data = new DataFolder();
-        data.Write("art/characters/spin.clips.json", null);
+        data.Write(removed, null);
 
-        AssertRefused(data, "art/characters/spin.clips.json: is missing; spin.rig.json is read with it");
+        AssertRefused(data, expected);
+    }
+
+    [Fact]
+    public void A_character_home_shows_cannot_be_left_out_whole()
+    {
+        using var data = new DataFolder();
+        data.Write("art/characters/dog.rig.json", null);
+        data.Write("art/characters/dog.clips.json", null);
+
+        AssertRefused(data, "art/characters/dog.rig.json: is missing; the home screen shows this character");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tessmara.Engine.Animation;
 using Tessmara.Game.Board.Layouts;
+using Tessmara.Game.Screens.Layouts;
 
 namespace Tessmara.Game.Rules.Tables;
 
@@ -14,6 +15,10 @@ internal static class ArtDataChecks
         Try(ShelfMarkers.File, () => ShelfMarkers.Load(dataDir));
         var characters = Path.Combine(dataDir, CharactersFolder);
         var files = Directory.Exists(characters) ? Directory.GetFiles(characters, "*.json").Order(StringComparer.Ordinal).ToArray() : [];
+        // A character left out whole; one with half of its files is told below.
+        foreach (var name in HomeDecorLayout.Characters)
+            if (!files.Any(f => Path.GetFileName(f) is var n && (n == name + ".rig.json" || n == name + ".clips.json")))
+                errors.Add(new DataError($"{CharactersFolder}/{name}.rig.json", null, null, null, "is missing; the home screen shows this character"));
         // A character is a rig and its clips, read together: one without the other stops the home screen.
         foreach (var (have, want) in new[] { (".rig.json", ".clips.json"), (".clips.json", ".rig.json") })
             foreach (var path in files.Where(f => f.EndsWith(have, StringComparison.Ordinal)))

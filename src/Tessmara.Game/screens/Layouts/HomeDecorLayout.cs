@@ -24,6 +24,8 @@ public static class HomeDecorLayout
     private const float RightStreetStart = 960;
     /// <summary>Where the characters' rigs and clips are read from.</summary>
     public static string CharactersFolder = Path.Combine(AppContext.BaseDirectory, "data", "art", "characters");
+    /// <summary>The characters home builds, each from its rig and clips: the girl and her dog at the shop, the wheel's spinner.</summary>
+    public static readonly string[] Characters = ["girl", "dog", "spin"];
 
     /// <summary>Pieces of street to the left and right of the shop, drawn beneath it: they show on windows wider than the shop.</summary>
     public static void BuildStreet(Transform stage)
