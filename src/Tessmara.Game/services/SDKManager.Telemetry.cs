@@ -43,6 +43,7 @@ public partial class SDKManager
 
     private void OnGeoIpAnswer(HttpResult result)
     {
+        string why;
         if (result.Succeeded)
         {
             try
@@ -55,12 +56,18 @@ public partial class SDKManager
             catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
             {
                 mGetIp = null;
-                DebugLog.Warning($"geo-IP: the answer is not a readable object ({LogText.Escape(e.Message)})");
+                why = $"the answer is not a readable object ({LogText.Escape(e.Message)})";
             }
         }
-        else DebugLog.Warning($"geo-IP: {LogText.Escape(result.Error)}");
+        else why = LogText.Escape(result.Error);
         nGetIpTimes++;
-        if (nGetIpTimes < MaxAttempts) RequestGeoIp();
+        // Each try is noted; only giving up is a warning, once a start.
+        if (nGetIpTimes < MaxAttempts)
+        {
+            DebugLog.Info($"geo-IP: {why}; asking again");
+            RequestGeoIp();
+        }
+        else DebugLog.Warning($"geo-IP: {why}; gave up after {MaxAttempts} tries, so this start sends no login record");
     }
 
     public void SendLogin()
