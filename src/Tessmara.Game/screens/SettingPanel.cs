@@ -18,6 +18,8 @@ public sealed class SettingPanel : Panel
     public override Button? BackButton => BtnClose;
     public override Button? MainButton => BtnClose;
     public GameObject SoundOn = null!, SoundOff = null!, MusicOn = null!, MusicOff = null!, VibrationOn = null!, VibrationOff = null!;
+    /// <summary>Under "Report a problem": where the report was kept, or that none could be; empty until it is pressed.</summary>
+    public Text? TextReport;
 
     protected override void Awake()
     {
@@ -39,6 +41,7 @@ public sealed class SettingPanel : Panel
 
     protected override void InitUI()
     {
+        if (TextReport is not null) TextReport.Value = "";
         SettingSwitch.ShowSound(SoundOn, SoundOff);
         SettingSwitch.ShowMusic(MusicOn, MusicOff);
         SettingSwitch.ShowVibration(VibrationOn, VibrationOff);
@@ -58,11 +61,17 @@ public sealed class SettingPanel : Panel
     public void OnClickBtnTerm() => OpenPage(DataManager.Instance?.GetTermOfService());
     public void OnClickBtnPrivacy() => OpenPage(DataManager.Instance?.GetPrivacyPolicy());
 
-    /// <summary>Keeps the last minutes of play as a replay the player can send, and opens the folder that holds it.</summary>
+    /// <summary>Keeps the last minutes of play as a replay the player can send, opens the folder that holds it and says
+    /// where it is (a desktop may open no file manager).</summary>
     public void OnClickBtnReport()
     {
-        if (World.ProblemReport.Write() is { } folder) World.Browser.OpenFolder(folder);
+        var folder = World.ProblemReport.Write();
+        if (folder is not null) World.Browser.OpenFolder(folder);
+        if (TextReport is not null) TextReport.Value = folder is null ? ReportNotKept : ReportKeptIn(folder);
     }
+
+    public static string ReportKeptIn(string folder) => $"Report saved in {folder}";
+    public const string ReportNotKept = "No report could be saved (see the log)";
 
     private void OpenPage(string? address)
     {

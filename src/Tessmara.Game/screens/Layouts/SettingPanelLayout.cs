@@ -21,6 +21,8 @@ public static class SettingPanelLayout
         panel.BtnTerm = SettingsParts.Link("BtnTerm", bg, "Terms of Service", new Vector2(-180, -250));
         panel.BtnPrivacy = SettingsParts.Link("BtnPrivacy", bg, "Privacy Policy", new Vector2(180, -250));
         panel.BtnReport = SettingsParts.Link("BtnReport", bg, "Report a problem", new Vector2(0, -340));
+        panel.TextReport = UiParts.Label("TextReport", bg, new Vector2(780, 60), 26, UiParts.Cocoa, at: new Vector2(0, -395));
+        panel.TextReport.WordWrap = true;
         (panel.BtnSound, panel.SoundOn, panel.SoundOff) = sound;
         (panel.BtnMusic, panel.MusicOn, panel.MusicOff) = music;
         (panel.BtnVibration, panel.VibrationOn, panel.VibrationOff) = vibration;

@@ -232,7 +232,7 @@ public sealed class PauseSettingTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Report_a_problem_keeps_the_report_and_opens_the_folder_that_holds_it(bool kept)
+    public void Report_a_problem_keeps_the_report_opens_the_folder_that_holds_it_and_says_where_until_closed(bool kept)
     {
         var folder = Path.GetTempPath();
         var asked = 0;
@@ -248,6 +248,12 @@ public sealed class PauseSettingTests : IDisposable
 
         Assert.Equal(1, asked);
         Assert.Equal(kept ? [new Uri(Path.GetFullPath(folder)).ToString()] : [], _opened.Select(u => u.ToString()));
+        Assert.Equal(kept ? SettingPanel.ReportKeptIn(folder) : SettingPanel.ReportNotKept, Setting.TextReport!.Value);
+
+        Setting.OnClickBtnClose();
+        Screens.ShowSetting(PanelType.Main);
+        _f.Host.StepFrame();
+        Assert.Equal("", Setting.TextReport.Value);
     }
 
     [Theory]
