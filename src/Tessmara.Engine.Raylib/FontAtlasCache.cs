@@ -11,9 +11,10 @@ namespace Tessmara.Engine.Raylib;
 /// <summary>
 /// The font's glyph atlas, cut to the rows its glyphs use, with its mipmaps made on the CPU once and kept in the cache
 /// ("font-HASH.bin"), so a warm start uploads it as it is: software GL took longer to make the mipmaps of the
-/// 2048-pixel atlas than raylib took to rasterise the glyphs. The file: a magic, then through Deflate the glyph table and the grey-and-alpha pixels of every
-/// mipmap level, then a SHA-256 of the compressed bytes, checked before anything is unpacked. HASH covers the font
-/// file, the glyph size and the codepoints, so another font or glyph set has a file of its own.
+/// 2048-pixel atlas than raylib took to rasterise the glyphs. The file: a magic, then through Deflate the glyph table
+/// and the grey-and-alpha pixels of every mipmap level, then a SHA-256 of the compressed bytes, checked before anything
+/// is unpacked. HASH covers the font file, the glyph size and the codepoints, so another font or glyph set has a file
+/// of its own.
 /// </summary>
 internal static unsafe class FontAtlasCache
 {
@@ -46,8 +47,8 @@ internal static unsafe class FontAtlasCache
     }
 
     /// <summary>
-    /// Gives a font just rasterised by raylib its mipmaps, made on the CPU from the atlas read back, in place of its
-    /// first texture; with <paramref name="path"/> keeps it there (through a temporary file, so a crash never leaves half
+    /// Gives a font just rasterised by raylib its atlas cut to size, with mipmaps made on the CPU from the atlas read
+    /// back, in place of its first texture; with <paramref name="path"/> keeps it there (through a temporary file, so a crash never leaves half
     /// of one). A cache that cannot be written only costs the next start its speed, but a full disk stops the game, as
     /// the other caches do (nothing earned could be saved either).
     /// </summary>

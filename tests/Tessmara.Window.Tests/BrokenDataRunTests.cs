@@ -70,7 +70,7 @@ public sealed class BrokenDataRunTests : IDisposable
         Assert.Contains("reinstall the game. Your saved game is kept.", result.Errors);
         AssertNoStackTrace(result.Errors + File.ReadAllText(profile.File("tessmara.log")));
         var after = Rows(profile.File("prefs.db"));
-        Assert.Empty(Changed(saved, after).Except(written).Where(key => !(after.TryGetValue(key, out var row) && row == Cleared(row))));
+        Assert.DoesNotContain(Changed(saved, after).Except(written), key => !(after.TryGetValue(key, out var row) && row == Cleared(row)));
     }
 
     private static PreferenceRow Cleared(PreferenceRow row) => row with { Int = 0, Float = 0, String = "" };
