@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tessmara.Engine.Rendering;
 using Tessmara.Engine.Runtime;
 using Tessmara.Engine.Scene;
@@ -168,7 +169,7 @@ public sealed class PointerRouter
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Graphic { IsActiveAndEnabled: true, RaycastTarget: true }) target = true;
+            if (TakesRaycasts(c)) target = true;
             switch (c)
             {
                 case CanvasGroup { IsActiveAndEnabled: true } group:
@@ -199,11 +200,13 @@ public sealed class PointerRouter
         var local = Vector2.Transform(screen, toLocal);
         if (!rect.Contains(local.X, local.Y)) return false;
         for (var i = components.Count - 1; i >= 0; i--)
-            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } graphic)
+            if (TakesRaycasts(components[i]))
             {
-                hit = graphic;
+                hit = Unsafe.As<Graphic>(components[i]);
                 return true;
             }
         return false;
     }
+
+    private static bool TakesRaycasts(Component c) => c is { IsGraphic: true, IsActiveAndEnabled: true } && Unsafe.As<Graphic>(c).RaycastTarget;
 }

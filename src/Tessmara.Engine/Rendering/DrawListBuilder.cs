@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tessmara.Engine.Runtime;
 using Tessmara.Engine.Scene;
 using Tessmara.Engine.Widgets;
@@ -84,7 +85,7 @@ internal sealed class DrawListBuilder
             _context.Rect = rect;
             _context.Alpha = alpha;
             for (var i = 0; i < components.Count; i++)
-                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) graphic.Draw(_context);
+                if (components[i] is { IsGraphic: true, IsActiveAndEnabled: true } graphic) Unsafe.As<Graphic>(graphic).Draw(_context);
         }
 
         var beforeMask = clip;

@@ -16,6 +16,14 @@ public abstract class Component
     private bool _enabled = true;
     private List<Routine>? _routines;
 
+    protected Component() { }
+
+    private protected Component(bool isGraphic) => IsGraphic = isGraphic;
+
+    /// <summary>It is a <see cref="Widgets.Graphic"/>: the tree walks of every frame ask this of each component, and a
+    /// flag is cheaper than a type test through the class hierarchy.</summary>
+    internal bool IsGraphic { get; }
+
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
     public RectTransform RectTransform => GameObject.RectTransform;

@@ -9,6 +9,8 @@ namespace Tessmara.Engine.Widgets;
 /// </summary>
 public abstract class Graphic : Component
 {
+    protected Graphic() : base(isGraphic: true) { }
+
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
 
