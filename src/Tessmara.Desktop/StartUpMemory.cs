@@ -24,9 +24,9 @@ public static class StartUpMemory
         {
             MallocTrim(0);
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-            // A C library without it (musl) keeps its own counsel.
+            // A C library without it (musl), or one not found by that name, keeps its memory: only the peak is higher.
         }
     }
 
