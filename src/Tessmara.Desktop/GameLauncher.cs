@@ -87,15 +87,18 @@ public sealed class GameLauncher(DesktopOptions options)
     }
 
     /// <summary>What the start-up screen shows, made before its first frame: a few pictures, quick to render and cache.</summary>
-    private static (IReadOnlyDictionary<string, Sprite> Sprites, int[] Textures) LoadStartUpArt(World world, string artDir, string cache, float scale)
+    private static StartUpPictures LoadStartUpArt(World world, string artDir, string cache, float scale)
     {
         var atlas = AtlasLoader.Load(artDir, cache, scale: scale, part: new ArtPart("start-up", LoadingSceneLayout.Pictures));
         var textures = atlas.UploadPages((w, h, rgba) => world.Graphics.CreateTexture(w, h, rgba));
-        return (atlas.CreateSprites(textures), textures);
+        return new StartUpPictures(atlas.CreateSprites(textures), textures);
     }
 
+    /// <summary>The start-up screen's sprites and the textures they point into until the whole art is in.</summary>
+    private sealed record StartUpPictures(IReadOnlyDictionary<string, Sprite> Sprites, int[] Textures);
+
     private static void ApplyArt(World world, DesignerData tables, DataManager profile, Atlas atlas,
-        (IReadOnlyDictionary<string, Sprite> Sprites, int[] Textures) startUpArt, string artDir, string cache)
+        StartUpPictures startUpArt, string artDir, string cache)
     {
         var textures = atlas.UploadPages((w, h, rgba) =>
         {

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Raylib_cs;
 using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Storage;
 using RL = Raylib_cs.Raylib;
 
 namespace Tessmara.Engine.Raylib;
@@ -53,7 +54,7 @@ internal static unsafe class FontAtlasCache
     /// the other caches do (nothing earned could be saved either).
     /// </summary>
     /// <exception cref="StopFault">The disk is full.</exception>
-    public static Font Keep(Font font, string? path, Action<string> warn)
+    public static Font Keep(Font font, string? path)
     {
         var atlas = RL.LoadImageFromTexture(font.Texture);
         try
@@ -64,7 +65,7 @@ internal static unsafe class FontAtlasCache
             RL.ImageMipmaps(ref atlas);
             RL.UnloadTexture(font.Texture);
             font.Texture = RL.LoadTextureFromImage(atlas);
-            if (path is not null) Write(path, Pack(font, atlas), warn);
+            if (path is not null) Write(path, Pack(font, atlas));
             return font;
         }
         finally
@@ -73,19 +74,19 @@ internal static unsafe class FontAtlasCache
         }
     }
 
-    private static void Write(string path, byte[] bytes, Action<string> warn)
+    private static void Write(string path, byte[] bytes)
     {
         try
         {
+            CacheFiles.MakeFolder(Path.GetDirectoryName(path)!);
+            CacheFiles.ClearFilePlace(path);
             var temp = path + ".tmp";
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (DiskFull.Is(e)) throw DiskFull.Fault($"the font cache {path}", e);
-            warn($"the font cache {path} cannot be written ({e.Message})");
+            CacheFiles.WriteFailed($"the font cache {path}", e);
         }
     }
 

@@ -51,7 +51,7 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
                 var rasterised = RL.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
                 // Mipmaps keep small text crisp when it is drawn well below the atlas size.
                 if (rasterised.GlyphCount > 0 && rasterised.Texture.Id != RL.GetFontDefault().Texture.Id)
-                    font = FontAtlasCache.Keep(rasterised, cache, warn);
+                    font = FontAtlasCache.Keep(rasterised, cache);
             }
             if (font is { } face)
             {

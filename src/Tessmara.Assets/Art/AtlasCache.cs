@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Numerics;
 using System.Text;
 using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Storage;
 
 namespace Tessmara.Assets.Art;
 

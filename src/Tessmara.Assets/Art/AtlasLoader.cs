@@ -1,3 +1,5 @@
+using Tessmara.Engine.Storage;
+
 namespace Tessmara.Assets.Art;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Storage;
 
 namespace Tessmara.Assets.Art;
 

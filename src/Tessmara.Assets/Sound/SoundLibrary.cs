@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Tessmara.Engine.Diagnostics;
+using Tessmara.Engine.Storage;
 
 namespace Tessmara.Assets.Sound;
 

@@ -1,6 +1,6 @@
 using Tessmara.Engine.Diagnostics;
 
-namespace Tessmara.Assets;
+namespace Tessmara.Engine.Storage;
 
 /// <summary>
 /// Keeps a cache's files and folders where they belong. Everything in a cache can be made again, so whatever stands
